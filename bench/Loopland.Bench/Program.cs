@@ -1,0 +1,6 @@
+namespace Loopland.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

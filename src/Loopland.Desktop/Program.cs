@@ -1,0 +1,6 @@
+namespace Loopland.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

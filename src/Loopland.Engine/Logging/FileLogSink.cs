@@ -1,0 +1,20 @@
+namespace Loopland.Engine.Logging;
+
+/// <summary>Appends lines to one file per run; flushed on every line so a killed process keeps its log.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string line) => _writer.WriteLine(line);
+
+    public void Dispose() => _writer.Dispose();
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Loopland.Engine.Logging;
+
+/// <summary>
+/// The one log of the process. Lines go to every sink; with no sink attached they are dropped,
+/// which keeps tests quiet unless they listen.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new();
+    private static readonly object Gate = new();
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Remove(sink);
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(string context, Exception e) => Write(LogLevel.Error, context + ": " + e);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        var line = FormatLine(level, message);
+        lock (Gate)
+        {
+            foreach (var sink in Sinks) sink.Write(level, line);
+        }
+    }
+
+    public static string FormatLine(LogLevel level, string message)
+    {
+        var stamp = DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        return $"{stamp} [{LevelName(level)}] {message}";
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO",
+        LogLevel.Warning => "WARN",
+        _ => "ERROR",
+    };
+}

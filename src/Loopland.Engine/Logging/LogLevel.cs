@@ -1,0 +1,9 @@
+namespace Loopland.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

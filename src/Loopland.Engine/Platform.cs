@@ -1,0 +1,40 @@
+using Loopland.Engine.Resources;
+using Loopland.Engine.Store;
+using Loopland.Engine.Time;
+
+namespace Loopland.Engine;
+
+/// <summary>
+/// The process-wide services the game reads: store, clock, chance and resources.
+/// <see cref="Reset"/> puts all of them, and every singleton registered with <see cref="OnReset"/>,
+/// back to a fresh state so a test can build a new game world in-process.
+/// </summary>
+public static class Platform
+{
+    private static readonly List<Action> ResetActions = new();
+
+    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    public static IClock Clock { get; set; } = new SystemClock();
+
+    public static GameRandom Random { get; set; } = new(0);
+
+    public static ResourceRegistry Resources { get; set; } = new();
+
+    /// <summary>Registers an action that forgets process-wide state on <see cref="Reset"/>.</summary>
+    public static void OnReset(Action reset)
+    {
+        lock (ResetActions) ResetActions.Add(reset);
+    }
+
+    public static void Reset(IKeyValueStore store, IClock clock, int seed, ResourceRegistry resources)
+    {
+        Action[] actions;
+        lock (ResetActions) actions = ResetActions.ToArray();
+        foreach (var action in actions) action();
+        Store = store;
+        Clock = clock;
+        Random = new GameRandom(seed);
+        Resources = resources;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Loopland.Engine.Store;
+
+public enum StoreValueKind
+{
+    Int,
+    Float,
+    String,
+}
