@@ -102,46 +102,26 @@ public class SendTests
         Assert.Equal(new[] { "B" }, log);
     }
 
-    [Fact]
-    public void Self_unregistering_handler_runs_in_this_post_but_not_the_next()
+    [Theory]
+    [InlineData("remove self", "A B B")] // still called in the post that removed it
+    [InlineData("remove B", "A B A")] // B was in the snapshot already
+    [InlineData("add C", "A B A B C")] // C joins from the next post
+    public void Changes_during_a_post_take_effect_from_the_next_post(string change, string expected)
     {
-        var (log, a, b, _) = Fixture();
-        a.Extra = _ => Send.UnregisterMsg(SendType.TrainAcc, a.OnMsg);
+        var (log, a, b, c) = Fixture();
+        a.Extra = change switch
+        {
+            "remove self" => _ => Send.UnregisterMsg(SendType.TrainAcc, a.OnMsg),
+            "remove B" => _ => Send.UnregisterMsg(SendType.TrainAcc, b.OnMsg),
+            _ => _ => Send.RegisterMsg(SendType.TrainAcc, c.OnMsg),
+        };
         Send.RegisterMsg(SendType.TrainAcc, a.OnMsg);
         Send.RegisterMsg(SendType.TrainAcc, b.OnMsg);
 
         Send.SendMsg(SendType.TrainAcc);
         Send.SendMsg(SendType.TrainAcc);
 
-        Assert.Equal(new[] { "A", "B", "B" }, log);
-    }
-
-    [Fact]
-    public void Handler_removed_by_an_earlier_one_is_still_called_in_this_post()
-    {
-        var (log, a, b, _) = Fixture();
-        a.Extra = _ => Send.UnregisterMsg(SendType.TrainAcc, b.OnMsg);
-        Send.RegisterMsg(SendType.TrainAcc, a.OnMsg);
-        Send.RegisterMsg(SendType.TrainAcc, b.OnMsg);
-
-        Send.SendMsg(SendType.TrainAcc);
-        Send.SendMsg(SendType.TrainAcc);
-
-        Assert.Equal(new[] { "A", "B", "A" }, log);
-    }
-
-    [Fact]
-    public void Handler_added_during_a_post_is_called_from_the_next_post()
-    {
-        var (log, a, b, _) = Fixture();
-        a.Extra = _ => Send.RegisterMsg(SendType.PeopleAcc, b.OnMsg);
-        Send.RegisterMsg(SendType.PeopleAcc, a.OnMsg);
-
-        Send.SendMsg(SendType.PeopleAcc);
-        Assert.Equal(new[] { "A" }, log);
-
-        Send.SendMsg(SendType.PeopleAcc);
-        Assert.Equal(new[] { "A", "A", "B" }, log);
+        Assert.Equal(expected, string.Join(" ", log));
     }
 
     [Fact]
