@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Numerics;
+using Loopland.Engine;
+using Loopland.Engine.Logging;
+
+namespace Loopland.Game.Core;
+
+/// <summary>
+/// Formulas and texts shared across the game: the price and ticket series, money and time texts,
+/// random helpers, the flying-reward path, colour parsing and the park-to-overlay position.
+/// The series run in single precision on purpose: prices shown and stored must match across versions.
+/// </summary>
+public sealed class ToolMgr : Singleton<ToolMgr>
+{
+    /// <summary>Reference size of the screen overlay in overlay units (width × height).</summary>
+    public Vector2 windowScale = new(750f, 1334f);
+
+    /// <summary>Overlay height for the current screen: 750 / screen width × screen height.</summary>
+    public float curWindowScaleY;
+
+    // Not 10^12: the trillion divisor is the single-precision value of 10^12.
+    private const double TrillionDivisor = 999_999_995_904.0;
+
+    private static readonly Vector4 FallbackColor = Vector4.One;
+
+    /// <summary>
+    /// Price series: level 1 costs <paramref name="defaultValue"/>, each further level multiplies the
+    /// running total by <paramref name="multiple"/> and adds <paramref name="defaultValue"/>, truncated every step.
+    /// </summary>
+    public long CountCost(int defaultValue, int lv, float multiple)
+    {
+        if (lv < 1) return 0;
+        long r = 0;
+        for (var i = 0; i < lv; i++)
+        {
+            // Separate float locals keep every step in single precision.
+            float scaled = r * multiple;
+            float next = scaled + defaultValue;
+            r = (long)next;
+        }
+
+        return r;
+    }
+
+    /// <summary>Ticket series: each level adds the previous increment plus a step that grows by one per level.</summary>
+    public long CountTicket(int defaultValue, int lv, int baseValue)
+    {
+        long t = defaultValue;
+        if (lv - 1 < 1) return t;
+        long inc = defaultValue;
+        var s = baseValue;
+        for (var i = 0; i < lv - 1; i++)
+        {
+            inc += s;
+            t += inc;
+            s++;
+        }
+
+        return t;
+    }
+
+    /// <summary>
+    /// Short money text: "1.5k" with <paramref name="count"/> 1, "1.50k" otherwise; plain digits below 1,000.
+    /// The suffix is chosen before rounding, so 999,999 reads "1000.00k".
+    /// </summary>
+    public string AcCoin(long gold, int count)
+    {
+        var format = count == 1 ? "0.0" : "0.00";
+        if (gold >= 1_000_000_000_000L) return Short(gold / TrillionDivisor, format, "t");
+        if (gold >= 1_000_000_000L) return Short(gold / 1_000_000_000.0, format, "b");
+        if (gold >= 1_000_000L) return Short(gold / 1_000_000.0, format, "m");
+        if (gold >= 1_000L) return Short(gold / 1_000.0, format, "k");
+        return gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"hh:mm:ss" of the seconds rounded up; hours wrap within the day, negatives show 00:00:00.</summary>
+    public static string Format3LengthTime(float seconds)
+    {
+        // NaN and negatives both end up as 0; the cast saturates for huge values.
+        var whole = seconds > 0f ? (long)Math.Ceiling(seconds) : 0L;
+        var h = whole / 3600 % 24;
+        var m = whole / 60 % 60;
+        var s = whole % 60;
+        return h.ToString("00", CultureInfo.InvariantCulture) + ":" + m.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Counting interpolation for number labels: a at t ≤ 0, b at t ≥ 1, truncated in between.</summary>
+    public long Lerp(long a, long b, float t)
+    {
+        if (t <= 0f) return a;
+        if (t >= 1f) return b;
+        float step = (b - a) * t;
+        return a + (long)step;
+    }
+
+    /// <summary>A random whole number from min to max, both included.</summary>
+    public static int RangeWithMax(int min, int max)
+    {
+        if (max < int.MaxValue) return Platform.Random.Range(min, max + 1);
+        // max + 1 would overflow: draw one lower and shift up.
+        return min > int.MinValue ? Platform.Random.Range(min - 1, max) + 1 : Platform.Random.Range(min, max);
+    }
+
+    /// <summary>A fair coin.</summary>
+    public static bool RangeTrueOrFalse() => Platform.Random.Value >= 0.5f;
+
+    /// <summary>Weighted choice: the index drawn, or −1 for an empty list or weights summing to 0.</summary>
+    public static int Probability(IReadOnlyList<int> weights)
+    {
+        var total = 0f;
+        for (var i = 0; i < weights.Count; i++) total += weights[i];
+        return Probability(weights, Platform.Random.Range(0f, total));
+    }
+
+    /// <summary>The weighted choice for a given draw from [0, total]; a draw equal to the total picks nothing.</summary>
+    internal static int Probability(IReadOnlyList<int> weights, float draw)
+    {
+        var sum = 0f;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            sum += weights[i];
+            if (draw < sum) return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// A zig-zag path of <paramref name="n"/> points for flying rewards: lifted start, even x steps at
+    /// depth 100 alternating above and below, ending exactly at <paramref name="end"/>. Empty for n &lt; 1.
+    /// </summary>
+    public static Vector3[] GetMovePath(Vector3 start, Vector3 end, int n)
+    {
+        if (n < 1) return Array.Empty<Vector3>();
+        var points = new Vector3[n];
+        var baseY = start.Y * 1.2f;
+        points[0] = new Vector3(start.X, baseY, start.Z);
+        var stepX = (end.X - start.X) / n;
+        for (var i = 1; i < n; i++)
+        {
+            points[i] = new Vector3(points[i - 1].X + stepX, baseY + GetRamdomLength(i), 100f);
+        }
+
+        points[n - 1] = end;
+        return points;
+    }
+
+    /// <summary>Zig-zag offset of point i: above the line for odd i, below it for even i.</summary>
+    public static float GetRamdomLength(int i) =>
+        i % 2 != 0 ? Platform.Random.Range(0.05f, 0.15f) : Platform.Random.Range(-0.15f, -0.05f);
+
+    /// <summary>
+    /// A colour written as hexadecimal text without "#": "RRGGBB" or "RRGGBBAA", channels 0..1 as
+    /// (r, g, b, a). Text that does not parse is logged and gives opaque white, which leaves a tint unchanged.
+    /// </summary>
+    public static Vector4 HtmlToColor(string? text)
+    {
+        if (TryParseHex(text, out var color)) return color;
+        Log.Warning("HtmlToColor cannot parse \"#" + text + "\"");
+        return FallbackColor;
+    }
+
+    /// <summary>
+    /// The overlay point over a park position: the projected screen pixel scaled into the 750-unit-wide
+    /// overlay and centred on it. <paramref name="worldToScreen"/> is the park camera's projection; the
+    /// result is local to the overlay root.
+    /// </summary>
+    public Vector3 WorldPosToUI(Vector3 point, Func<Vector3, Vector2> worldToScreen, float screenWidth, float screenHeight)
+    {
+        curWindowScaleY = windowScale.X / screenWidth * screenHeight;
+        var px = worldToScreen(point);
+        return new Vector3(
+            px.X * windowScale.X / screenWidth - windowScale.X / 2f,
+            px.Y * curWindowScaleY / screenHeight - curWindowScaleY / 2f,
+            0f);
+    }
+
+    private static string Short(double value, string format, string suffix) =>
+        value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+
+    private static bool TryParseHex(string? text, out Vector4 color)
+    {
+        color = default;
+        if (text == null || (text.Length != 6 && text.Length != 8)) return false;
+        if (!uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
+        if (text.Length == 6) v = (v << 8) | 0xFF;
+        color = new Vector4((v >> 24) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        return true;
+    }
+}
