@@ -1,6 +1,74 @@
+using System.Globalization;
+using Loopland.Engine;
+using Loopland.Engine.Logging;
+using Loopland.Engine.Resources;
+using Loopland.Engine.Store;
+using Loopland.Engine.Time;
+using Loopland.Game.Services;
+
 namespace Loopland.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+
+        var (options, error) = Options.Parse(args);
+        if (error != null)
+        {
+            Console.Error.WriteLine("loopland: " + error);
+            Console.Error.WriteLine(Options.Usage());
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage());
+            return 0;
+        }
+
+        if (!options.Headless && !options.StoreDump && !HasDisplay())
+        {
+            Console.Error.WriteLine("loopland: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or pass --headless");
+            return 3;
+        }
+
+        Directory.CreateDirectory(options.DataDir);
+        using var store = SqliteKeyValueStore.Open(options.DataDir);
+        if (options.StoreDump)
+        {
+            StoreDump.Write(store, Console.Out);
+            return 0;
+        }
+
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        using var file = new FileLogSink(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"));
+        Log.AddSink(file);
+        Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
+
+        IClock clock = options.Headless
+            ? new ManualClock(DateTime.UtcNow)
+            : new SystemClock(options.ClockOffset);
+        Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
+        VornSDKMgr.jsonUrl = options.RemoteConfig;
+
+        try
+        {
+            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options).Run();
+        }
+        finally
+        {
+            store.Commit();
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

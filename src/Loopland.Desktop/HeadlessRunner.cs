@@ -1,0 +1,42 @@
+using Loopland.Engine;
+using Loopland.Engine.Logging;
+using Loopland.Engine.Time;
+using Loopland.Game.Core;
+
+namespace Loopland.Desktop;
+
+/// <summary>The game without a window: frames of 1/60 s on a simulated clock, as fast as the processor allows.</summary>
+public sealed class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+    private readonly Options _options;
+
+    public HeadlessRunner(Options options) => _options = options;
+
+    public int Run()
+    {
+        // The simulated clock never starts before the last simulated session ended, so a headless
+        // session followed by another does not look like a clock set back.
+        if (Platform.Clock is ManualClock manual)
+        {
+            var lastQuit = DateTimeOffset.FromUnixTimeSeconds(Math.Max(0, LocalSave.GetLong("LastTimeKey", 0))).UtcDateTime;
+            var now = DateTime.UtcNow;
+            manual.UtcNow = (lastQuit > now ? lastQuit : now).AddSeconds(_options.ClockOffset);
+        }
+
+        var app = new GameApp();
+        app.Boot();
+        var clock = Platform.Clock as ManualClock;
+        var seconds = _options.Seconds ?? 60;
+        var frames = (long)Math.Ceiling(seconds / FrameTime);
+        for (long i = 0; i < frames; i++)
+        {
+            clock?.Advance(FrameTime);
+            app.Frame(FrameTime);
+        }
+
+        app.Quit();
+        Log.Info($"Headless run ended after {seconds:0.##} s of game time");
+        return 0;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Loopland.Desktop;
+
+/// <summary>The command line. Scripts and checks rely on these option names.</summary>
+public sealed class Options
+{
+    public string DataDir { get; private set; } = DefaultDataDir();
+    public bool Headless { get; private set; }
+    public double? Seconds { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string RemoteConfig { get; private set; } = string.Empty;
+    public double ClockOffset { get; private set; }
+    public int Seed { get; private set; } = Environment.TickCount;
+    public bool StoreDump { get; private set; }
+    public bool Help { get; private set; }
+
+    public static readonly (string Name, string Arg, string Text)[] Table =
+    {
+        ("--data-dir", "DIR", "where the save and logs live (default $XDG_DATA_HOME/loopland, else ~/.local/share/loopland)"),
+        ("--headless", "", "no window; simulated clock as fast as the processor allows"),
+        ("--seconds", "N", "stop after N seconds of game time, then quit as the player would"),
+        ("--screenshot", "FILE", "window mode: write a PNG of the last frame"),
+        ("--remote-config", "URL|PATH", "remote configuration document: an http(s) address or a local file"),
+        ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
+        ("--seed", "N", "seed of every random draw"),
+        ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
+        ("--help", "", "this text"),
+    };
+
+    public static string Usage()
+    {
+        var lines = new List<string> { "Usage: loopland [options]", "" };
+        foreach (var (name, arg, text) in Table) lines.Add($"  {(name + " " + arg).PadRight(30)}{text}");
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Parses the arguments; a message on a bad command line, null when all is well.</summary>
+    public static (Options Options, string? Error) Parse(string[] args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--data-dir":
+                    error = Require(Value(), name, v => o.DataDir = Path.GetFullPath(v));
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--seconds":
+                    error = Require(Value(), name, v => o.Seconds = ParseNumber(v, name, min: 0));
+                    break;
+                case "--screenshot":
+                    error = Require(Value(), name, v => o.Screenshot = Path.GetFullPath(v));
+                    break;
+                case "--remote-config":
+                    error = Require(Value(), name, v => o.RemoteConfig = v);
+                    break;
+                case "--clock-offset":
+                    error = Require(Value(), name, v => o.ClockOffset = ParseNumber(v, name, min: double.MinValue));
+                    break;
+                case "--seed":
+                    error = Require(Value(), name, v => o.Seed = (int)ParseNumber(v, name, min: int.MinValue));
+                    break;
+                case "--store-dump":
+                    o.StoreDump = true;
+                    break;
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                default:
+                    error = "unknown option " + name;
+                    break;
+            }
+
+            if (error != null) return (o, error);
+        }
+
+        return (o, null);
+    }
+
+    private static string? Require(string? value, string name, Action<string> apply)
+    {
+        if (value == null) return name + " needs a value";
+        try
+        {
+            apply(value);
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+
+    private static double ParseNumber(string text, string name, double min)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min)
+            throw new FormatException($"{name} needs a number, not \"{text}\"");
+        return v;
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "loopland");
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Loopland.Engine.Logging;
+using Loopland.Game.Core;
+using Loopland.Game.Simulation;
+using Raylib_cs;
+
+namespace Loopland.Desktop;
+
+/// <summary>
+/// The game in a resizable portrait window. Minimising is going to the background, restoring is
+/// coming back, closing is quitting. Escape is the back key.
+/// </summary>
+public sealed class WindowRunner
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+    private readonly Options _options;
+
+    public WindowRunner(Options options) => _options = options;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Loopland");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            return 4;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        var renderer = new Renderer();
+        var app = new GameApp();
+        BattleCtrl.KeyDown = KeyDown;
+        app.Boot();
+
+        double gameTime = 0;
+        var minimised = false;
+        var quit = false;
+        while (!quit)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            var isMinimised = Raylib.IsWindowMinimized();
+            if (isMinimised != minimised)
+            {
+                minimised = isMinimised;
+                if (minimised) app.Pause();
+                else app.Resume();
+            }
+
+            var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
+            app.Frame(dt);
+            gameTime += dt;
+            var last = _options.Seconds is { } limit && gameTime >= limit;
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            Raylib.EndDrawing();
+            quit = last;
+        }
+
+        app.Quit();
+        renderer.Unload();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static bool KeyDown(string key) => key switch
+    {
+        "Escape" => Raylib.IsKeyPressed(KeyboardKey.Escape),
+        "G" => Raylib.IsKeyPressed(KeyboardKey.G),
+        _ => false,
+    };
+
+    private static void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Log.Info("Screenshot " + path);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Loopland.Game.Config;
+
+public sealed class RefDataMgr : Core.Singleton<RefDataMgr>
+{
+    public void InitBasic()
+    {
+    }
+
+    public IEnumerable<object?> Init()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Loopland.Game.Config;
+
+public sealed class RefLanguage
+{
+    public static void SetSystemLanguage()
+    {
+    }
+}

@@ -1,0 +1,77 @@
+using Loopland.Engine;
+using Loopland.Engine.Loop;
+using Loopland.Engine.Scene;
+using Loopland.Game.Services;
+using Loopland.Game.Simulation;
+using Loopland.Game.UI;
+
+namespace Loopland.Game.Core;
+
+/// <summary>
+/// The launch scene and its loop: composes the start-up objects, drives frames and fixed steps,
+/// and turns the host's pause, resume and quit into the game's events. The window and the headless
+/// runner both drive the game through this class.
+/// </summary>
+public sealed class GameApp
+{
+    public GameApp()
+    {
+        Loop = new GameLoop();
+    }
+
+    public GameLoop Loop { get; }
+
+    public bool Booted { get; private set; }
+
+    /// <summary>Builds the launch scene and starts the start-up routine.</summary>
+    public void Boot()
+    {
+        var launchObject = new SceneObject("Launch");
+        launchObject.SetParent(SceneWorld.Root);
+
+        // The remote configuration initialises when the SDK component is created, before start-up runs.
+        var sdkObject = new SceneObject("VornSDKMgr");
+        sdkObject.SetParent(SceneWorld.Root);
+        var sdk = sdkObject.AddComponent<VornSDKMgr>();
+
+        var launch = launchObject.AddComponent<Launch>();
+        CoDelegator.Instance.Attach(Loop.Routines);
+        launchObject.AddComponent<BattleCtrl>();
+
+        Loop.AddFixedHandler(BattleCtrl.Instance.FixedUpdate);
+        Loop.AddFrameHandler(FrameStep);
+
+        sdk.StartDownload();
+        launch.Start();
+        Booted = true;
+    }
+
+    /// <summary>One rendered frame of the given length.</summary>
+    public void Frame(float deltaTime) => Loop.Frame(deltaTime);
+
+    public void Pause()
+    {
+        Launch.Instance.OnApplicationPause(true);
+        Platform.Store.Commit();
+    }
+
+    public void Resume()
+    {
+        Launch.Instance.OnApplicationPause(false);
+        Platform.Store.Commit();
+    }
+
+    public void Quit()
+    {
+        Launch.Instance.OnApplicationQuit();
+        Platform.Store.Commit();
+    }
+
+    private static void FrameStep(float deltaTime)
+    {
+        MainThreadQueue.Drain();
+        WindowMgr.Instance.Update(deltaTime);
+        BattleCtrl.Instance.Update(deltaTime);
+        Platform.Store.Commit();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Loopland.Game.Economy;
+
+/// <summary>Park levels, experience and the total level.</summary>
+public sealed class GradeMgr : Core.Singleton<GradeMgr>
+{
+    public void Init()
+    {
+    }
+
+    /// <summary>Per-frame step while play runs.</summary>
+    public void Update(float deltaTime)
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Loopland.Game.Services;
+
+public static class MainThreadQueue
+{
+    public static void Drain()
+    {
+    }
+}

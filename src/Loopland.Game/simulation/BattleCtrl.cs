@@ -1,0 +1,45 @@
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+using Loopland.Game.Events;
+using Loopland.Game.UI;
+
+namespace Loopland.Game.Simulation;
+
+/// <summary>
+/// The play loop: once play has started, the managers' per-frame steps in their fixed order every
+/// frame, and the lap simulation on every fixed step.
+/// </summary>
+public sealed class BattleCtrl : SingletonComponent<BattleCtrl>
+{
+    public bool battleStart;
+
+    /// <summary>Pressed keys of this frame, set by the host before the frame runs.</summary>
+    public static Func<string, bool> KeyDown { get; set; } = _ => false;
+
+    public void StartBattle()
+    {
+        battleStart = true;
+    }
+
+    public void Update(float deltaTime)
+    {
+        if (!battleStart) return;
+        GradeMgr.Instance.Update(deltaTime);
+        PeopleMgr.Instance.Update(deltaTime);
+        OtherIncomeMgr.Instance.Update(deltaTime);
+        AdRewardMgr.Instance.Update(deltaTime);
+        InComeMgr.Instance.Update(deltaTime);
+        CurrencyMgr.Instance.Update(deltaTime);
+        MascotMgr.Instance.Update(deltaTime);
+        SaboteurMgr.Instance.Update(deltaTime);
+        OrderMgr.Instance.Update(deltaTime);
+        if (KeyDown("G")) Send.SendMsg(SendType.AddExp, new object[] { SceneMgr.Instance.CurSceneID, 10000 });
+        if (KeyDown("Escape")) WindowMgr.Instance.BackClick();
+    }
+
+    public void FixedUpdate()
+    {
+        if (!battleStart) return;
+        MovePointMgr.Instance.Tick();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Loopland.Game.UI;
+
+/// <summary>The main screen over the park.</summary>
+public sealed class MainWindow : BaseWindow
+{
+    public override int Group => 2;
+}
