@@ -1,8 +1,0 @@
-namespace Loopland.Game.Config;
-
-public sealed class RefLanguage
-{
-    public static void SetSystemLanguage()
-    {
-    }
-}
