@@ -105,11 +105,12 @@ public sealed class RoutineRunner
                         if (other.Done) continue;
                         handle.WaitRoutine = other;
                         return;
-                    case IEnumerator<object?> nested:
-                        handle.Stack.Push(nested);
-                        continue;
+                    // Iterator methods return objects that are both; the enumerable side starts them afresh.
                     case IEnumerable<object?> nestedEnumerable:
                         handle.Stack.Push(nestedEnumerable.GetEnumerator());
+                        continue;
+                    case IEnumerator<object?> nested:
+                        handle.Stack.Push(nested);
                         continue;
                     case IEnumerator:
                         Log.Warning("Routine " + handle.Name + " yielded an untyped enumerator; treated as one frame");

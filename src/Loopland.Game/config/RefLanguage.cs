@@ -78,8 +78,5 @@ public sealed class RefLanguage : RefTable<string, RefLanguage>
         CN = GetString("CN");
     }
 
-    private static void PostLangChange()
-    {
-        // TODO: Send.SendMsg(SendType.LangChange, ...) with the shared empty payload once the bus is in.
-    }
+    private static void PostLangChange() => Core.Send.SendMsg(Core.SendType.LangChange);
 }

@@ -65,7 +65,7 @@ public sealed class Launch : SingletonComponent<Launch>
         NotificationMgr.Instance.Init();
         BattleMgr.Instance.NewVersion();
         NewTutorialCtrl.Instance.Init();
-        RefLanguage.SetSystemLanguage();
+        RefLanguage.CurLang = DeviceLanguage.Current;
         init = true;
         Log.Info("Launch init complete");
     }
