@@ -1,8 +1,0 @@
-namespace Loopland.Game.Services;
-
-public static class MainThreadQueue
-{
-    public static void Drain()
-    {
-    }
-}
