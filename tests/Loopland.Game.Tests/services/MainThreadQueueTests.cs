@@ -1,0 +1,58 @@
+using Loopland.Game.Services;
+using Loopland.Game.Tests.Config;
+
+namespace Loopland.Game.Tests.Services;
+
+[Collection("GameWorld")]
+public class MainThreadQueueTests
+{
+    [Fact]
+    public void Drain_runs_what_was_posted_in_order_and_leaves_later_posts_for_the_next_frame()
+    {
+        GameWorld.Create();
+        var queue = MainThreadQueue.Instance;
+        var ran = new List<string>();
+        queue.Post(() => ran.Add("a"));
+        queue.Post(() =>
+        {
+            ran.Add("b");
+            queue.Post(() => ran.Add("c"));
+        });
+
+        Assert.Equal(2, queue.Drain());
+        Assert.Equal(new[] { "a", "b" }, ran);
+        Assert.Equal(1, queue.Drain());
+        Assert.Equal(new[] { "a", "b", "c" }, ran);
+        Assert.Equal(0, queue.Drain());
+    }
+
+    [Fact]
+    public void A_failing_action_is_logged_and_the_rest_still_run()
+    {
+        GameWorld.Create();
+        using var log = new LogCapture();
+        var queue = MainThreadQueue.Instance;
+        var ran = 0;
+        queue.Post(() => throw new InvalidOperationException("boom"));
+        queue.Post(() => ran++);
+
+        queue.Drain();
+
+        Assert.Equal(1, ran);
+        Assert.Equal(1, log.CountOf("Main-thread action failed"));
+    }
+
+    [Fact]
+    public void Posts_from_many_threads_all_run_on_the_draining_thread()
+    {
+        GameWorld.Create();
+        var queue = MainThreadQueue.Instance;
+        var threads = new List<int>();
+        Parallel.For(0, 1000, _ => queue.Post(() => threads.Add(Environment.CurrentManagedThreadId)));
+
+        queue.Drain();
+
+        Assert.Equal(1000, threads.Count);
+        Assert.All(threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
+    }
+}
