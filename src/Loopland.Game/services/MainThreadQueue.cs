@@ -1,31 +1,34 @@
 using System.Collections.Concurrent;
+using Loopland.Engine;
 using Loopland.Engine.Logging;
-using Loopland.Game.Core;
 
 namespace Loopland.Game.Services;
 
 /// <summary>
-/// Hands work from background threads to the main thread. Any thread may <see cref="Post"/>; the loop
-/// calls <see cref="Drain"/> once per frame. Workers must keep the reference they were given rather than
-/// reach for <c>Instance</c>, which is created on the main thread.
+/// Hands work from background threads to the main thread. Any thread may <see cref="Post"/>; the frame
+/// loop calls <see cref="Drain"/> once per frame, so what was posted runs with the rest of the game.
 /// </summary>
-public sealed class MainThreadQueue : Singleton<MainThreadQueue>
+public static class MainThreadQueue
 {
-    private readonly ConcurrentQueue<Action> _actions = new();
+    private static ConcurrentQueue<Action> _actions = new();
 
-    public int Count => _actions.Count;
+    // A new world starts with nothing pending from the old one.
+    static MainThreadQueue() => Platform.OnReset(() => _actions = new ConcurrentQueue<Action>());
 
-    public void Post(Action action) => _actions.Enqueue(action);
+    public static int Count => _actions.Count;
+
+    public static void Post(Action action) => _actions.Enqueue(action);
 
     /// <summary>
     /// Runs, in posting order, what was posted before the call; what those actions post waits for the next
     /// call. An action that throws is logged and the rest still run. Returns how many ran.
     /// </summary>
-    public int Drain()
+    public static int Drain()
     {
-        var pending = _actions.Count;
+        var actions = _actions;
+        var pending = actions.Count;
         var ran = 0;
-        while (ran < pending && _actions.TryDequeue(out var action))
+        while (ran < pending && actions.TryDequeue(out var action))
         {
             ran++;
             try

@@ -78,13 +78,12 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
         Log.Info("Download Start :" + address);
         m_cancel ??= new CancellationTokenSource();
         var fetcher = Fetcher ?? DocumentFetchers.ForAddress(address);
-        var queue = MainThreadQueue.Instance;
         var timeout = AttemptTimeout;
         var token = m_cancel.Token;
         _ = Task.Run(async () =>
         {
             var result = await FetchAsync(fetcher, address, timeout, token).ConfigureAwait(false);
-            queue.Post(() => OnAttemptEnded(address, result));
+            MainThreadQueue.Post(() => OnAttemptEnded(address, result));
         });
     }
 
@@ -112,7 +111,8 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
 
     private void OnAttemptEnded(string address, DocumentFetchResult result)
     {
-        if (IsDestroyed || RefreshJsonPosted) return;
+        // A component destroyed or replaced (a new world) while its fetch ran has nobody to tell.
+        if (IsDestroyed || RefreshJsonPosted || !HasInstance || !ReferenceEquals(Instance, this)) return;
         if (!result.Ok)
         {
             Log.Warning((result.Answered ? "Failed Done" : "Failed not Done") + address);

@@ -148,9 +148,9 @@ public sealed class JsonMgrABTests : IDisposable
         Assert.Equal(expected.Length == 0 ? 1 : 0, _log.CountOf("JSON:Not Found---ABtests"));
     }
 
-    private static AbTestGroup Group(string spec)
+    private static AbTestGroup Group(string weight)
     {
-        var parts = spec.Split('=');
+        var parts = weight.Split('=');
         var json = parts[1] == "-" ? "{\"hc_level\": 9}" : "{\"panel_size\": " + parts[1] + "}";
         return new AbTestGroup("ABtests." + parts[0], JsonDocument.Parse(json).RootElement);
     }

@@ -12,7 +12,7 @@ public static class MainThreadPump
         while (!done())
         {
             Assert.True(clock.Elapsed.TotalSeconds < seconds, "still waiting after " + seconds + " s");
-            MainThreadQueue.Instance.Drain();
+            MainThreadQueue.Drain();
             Thread.Sleep(1);
         }
     }

@@ -10,20 +10,19 @@ public class MainThreadQueueTests
     public void Drain_runs_what_was_posted_in_order_and_leaves_later_posts_for_the_next_frame()
     {
         GameWorld.Create();
-        var queue = MainThreadQueue.Instance;
         var ran = new List<string>();
-        queue.Post(() => ran.Add("a"));
-        queue.Post(() =>
+        MainThreadQueue.Post(() => ran.Add("a"));
+        MainThreadQueue.Post(() =>
         {
             ran.Add("b");
-            queue.Post(() => ran.Add("c"));
+            MainThreadQueue.Post(() => ran.Add("c"));
         });
 
-        Assert.Equal(2, queue.Drain());
+        Assert.Equal(2, MainThreadQueue.Drain());
         Assert.Equal(new[] { "a", "b" }, ran);
-        Assert.Equal(1, queue.Drain());
+        Assert.Equal(1, MainThreadQueue.Drain());
         Assert.Equal(new[] { "a", "b", "c" }, ran);
-        Assert.Equal(0, queue.Drain());
+        Assert.Equal(0, MainThreadQueue.Drain());
     }
 
     [Fact]
@@ -31,12 +30,11 @@ public class MainThreadQueueTests
     {
         GameWorld.Create();
         using var log = new LogCapture();
-        var queue = MainThreadQueue.Instance;
         var ran = 0;
-        queue.Post(() => throw new InvalidOperationException("boom"));
-        queue.Post(() => ran++);
+        MainThreadQueue.Post(() => throw new InvalidOperationException("boom"));
+        MainThreadQueue.Post(() => ran++);
 
-        queue.Drain();
+        MainThreadQueue.Drain();
 
         Assert.Equal(1, ran);
         Assert.Equal(1, log.CountOf("Main-thread action failed"));
@@ -46,13 +44,25 @@ public class MainThreadQueueTests
     public void Posts_from_many_threads_all_run_on_the_draining_thread()
     {
         GameWorld.Create();
-        var queue = MainThreadQueue.Instance;
         var threads = new List<int>();
-        Parallel.For(0, 1000, _ => queue.Post(() => threads.Add(Environment.CurrentManagedThreadId)));
+        Parallel.For(0, 1000, _ => MainThreadQueue.Post(() => threads.Add(Environment.CurrentManagedThreadId)));
 
-        queue.Drain();
+        MainThreadQueue.Drain();
 
         Assert.Equal(1000, threads.Count);
         Assert.All(threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_nothing_pending()
+    {
+        GameWorld.Create();
+        var ran = 0;
+        MainThreadQueue.Post(() => ran++);
+
+        GameWorld.Create();
+
+        Assert.Equal(0, MainThreadQueue.Drain());
+        Assert.Equal(0, ran);
     }
 }

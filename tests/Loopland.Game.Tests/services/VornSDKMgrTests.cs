@@ -118,11 +118,11 @@ public sealed class VornSDKMgrTests : IDisposable
 
         mgr.StartDownload();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (MainThreadQueue.Instance.Count == 0) Assert.True(clock.Elapsed.TotalSeconds < 10, "the fetch never came back");
+        while (MainThreadQueue.Count == 0) Assert.True(clock.Elapsed.TotalSeconds < 10, "the fetch never came back");
 
         Assert.False(mgr.RefreshJsonPosted);
         Assert.Equal(20f, JsonMgr.Instance.jsonInfo.bonus_duration);
-        MainThreadQueue.Instance.Drain();
+        MainThreadQueue.Drain();
         Assert.Equal(25f, JsonMgr.Instance.jsonInfo.bonus_duration);
         Assert.Equal(Environment.CurrentManagedThreadId, _refreshThread);
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, fetcher.Threads);
@@ -152,14 +152,25 @@ public sealed class VornSDKMgrTests : IDisposable
         Assert.Equal(1, _log.Sink.Lines.Count(l => l.Level == LogLevel.Error && l.Line.Contains("download url fail:")));
     }
 
-    [Fact]
-    public void A_result_arriving_after_the_component_was_destroyed_is_dropped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_result_arriving_after_the_component_is_gone_is_dropped(bool newWorld)
     {
         var gate = new TaskCompletionSource<DocumentFetchResult>();
         var mgr = Start(new ScriptedFetcher(_ => gate.Task));
 
         mgr.StartDownload();
-        mgr.SceneObject.Destroy();
+        if (newWorld)
+        {
+            GameWorld.Create();
+            JsonMgr.Instance.Init();
+        }
+        else
+        {
+            mgr.SceneObject.Destroy();
+        }
+
         gate.SetResult(DocumentFetchResult.Success(Document));
         DrainAWhile();
 
@@ -183,7 +194,7 @@ public sealed class VornSDKMgrTests : IDisposable
     {
         for (var i = 0; i < 20; i++)
         {
-            MainThreadQueue.Instance.Drain();
+            MainThreadQueue.Drain();
             Thread.Sleep(2);
         }
     }
