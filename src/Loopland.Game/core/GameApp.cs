@@ -33,6 +33,7 @@ public sealed class GameApp
         var sdkObject = new SceneObject("VornSDKMgr");
         sdkObject.SetParent(SceneWorld.Root);
         var sdk = sdkObject.AddComponent<VornSDKMgr>();
+        sdk.LoadingEnded = () => WindowMgr.Instance.GetWindow<LoadingWindow>().outTime;
 
         var launch = launchObject.AddComponent<Launch>();
         CoDelegator.Instance.Attach(Loop.Routines);
