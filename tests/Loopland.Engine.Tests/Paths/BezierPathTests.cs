@@ -187,4 +187,23 @@ public class BezierPathTests
         Assert.Equal(10f, component.Length, 3);
         Assert.Throws<InvalidOperationException>(() => new SceneObject("empty").AddComponent<PathComponent>().GetPointAtFraction(0f));
     }
+
+    [Theory]
+    [InlineData(PathUpMode.World)]
+    [InlineData(PathUpMode.Transported)]
+    public void Lookups_allocate_nothing(PathUpMode mode)
+    {
+        var path = BezierPath.ThroughPoints(Circle(30f, 12), banks: Enumerable.Repeat(10f, 12).ToArray(), upMode: mode);
+        var fraction = 0f;
+
+        var bytes = Allocations.Of(() =>
+        {
+            fraction += 0.013f;
+            _ = path.GetPointAtFraction(fraction);
+            _ = path.GetRotationAtFraction(fraction);
+            _ = path.GetDirectionAtDistance(fraction * 7f);
+        });
+
+        Assert.Equal(0, bytes);
+    }
 }

@@ -3,6 +3,7 @@ using Loopland.Engine.Scene;
 
 namespace Loopland.Engine.Tests.Scene;
 
+[Collection("SceneWorld")]
 public class InstantiateTests
 {
     private sealed class Counter : Component

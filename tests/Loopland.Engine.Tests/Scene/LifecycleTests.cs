@@ -1,3 +1,4 @@
+using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 
@@ -125,5 +126,23 @@ public class LifecycleTests
         Assert.Empty(found);
         root.GetComponentsInChildren(found);
         Assert.Equal([collider], found);
+    }
+
+    [Fact]
+    public void Updating_a_scene_of_effects_allocates_nothing()
+    {
+        var root = new SceneObject("root");
+        for (var i = 0; i < 50; i++)
+        {
+            var cart = root.AddChild(new SceneObject("cart"));
+            cart.AddComponent(new ParticleEmitter { Rate = 20f, MaxParticles = 16 });
+            cart.AddComponent(new TrailRenderer { MinVertexDistance = 0f, MaxPoints = 8 });
+            cart.AddComponent<Animator>();
+            cart.AddComponent(new Rigidbody { Velocity = Vector3.UnitX });
+        }
+
+        var bytes = Allocations.Of(() => SceneWorld.Update(root, 0.016f));
+
+        Assert.Equal(0, bytes);
     }
 }

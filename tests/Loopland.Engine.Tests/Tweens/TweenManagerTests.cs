@@ -252,4 +252,20 @@ public class TweenManagerTests
         Assert.Equal(Easing.Evaluate(tweens.DefaultEase, 0.5f), a, 5);
         Assert.Equal(0.25f, b, 5);
     }
+
+    [Fact]
+    public void Ticking_running_tweens_allocates_nothing()
+    {
+        var obj = new SceneObject();
+        var material = new Material("m");
+        var value = 0f;
+        _tweens.Move(obj, Vector3.One, 1f).SetLoops(-1, LoopType.Yoyo);
+        _tweens.Color(material, Color.Black, 1f).SetLoops(-1);
+        _tweens.Value(0f, 1f, 1f, v => value = v).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutBounce);
+
+        var bytes = Allocations.Of(() => _tweens.Tick(0.016f));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(3, _tweens.Count);
+    }
 }
