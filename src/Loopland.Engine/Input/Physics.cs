@@ -34,8 +34,7 @@ public static class Physics
     public static float? Intersect(Collider collider, Ray ray)
     {
         var world = collider.SceneObject.WorldMatrix;
-        if (MathF.Abs(world.GetDeterminant()) < 1e-12f) return null;
-        var toLocal = collider.SceneObject.WorldToLocalMatrix;
+        if (MathF.Abs(world.GetDeterminant()) < 1e-12f || !Matrix4x4.Invert(world, out var toLocal)) return null;
         // An affine map keeps the ray parameter, so the local entry parameter is the world distance.
         var origin = Vector3.Transform(ray.Origin, toLocal) - collider.Center;
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);

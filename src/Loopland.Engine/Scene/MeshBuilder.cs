@@ -42,66 +42,27 @@ public sealed class MeshBuilder
     /// <summary>Adds one triangle; a triangle without area is dropped.</summary>
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
-        a = Place(a);
-        b = Place(b);
-        c = Place(c);
-        var n = Vector3.Cross(b - a, c - a);
-        if (n.LengthSquared() < 1e-14f) return this;
-        n = Vector3.Normalize(n);
-        var first = _vertices.Count;
-        Emit(a, n, color);
-        Emit(b, n, color);
-        Emit(c, n, color);
-        _indices.Add(first);
-        _indices.Add(first + 1);
-        _indices.Add(first + 2);
-        return this;
+        Span<Vector3> p = [Place(a), Place(b), Place(c)];
+        return Fan(p, Vector3.Cross(p[1] - p[0], p[2] - p[0]), color);
     }
 
     /// <summary>Adds a quad a-b-c-d (counter-clockwise from the front) as two triangles with one normal.</summary>
     public MeshBuilder AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
-        a = Place(a);
-        b = Place(b);
-        c = Place(c);
-        d = Place(d);
+        Span<Vector3> p = [Place(a), Place(b), Place(c), Place(d)];
         // The diagonals give the normal even when one edge has collapsed to a point.
-        var n = Vector3.Cross(c - a, d - b);
-        if (n.LengthSquared() < 1e-14f) return this;
-        n = Vector3.Normalize(n);
-        var first = _vertices.Count;
-        Emit(a, n, color);
-        Emit(b, n, color);
-        Emit(c, n, color);
-        Emit(d, n, color);
-        _indices.Add(first);
-        _indices.Add(first + 1);
-        _indices.Add(first + 2);
-        _indices.Add(first);
-        _indices.Add(first + 2);
-        _indices.Add(first + 3);
-        return this;
+        return Fan(p, Vector3.Cross(p[2] - p[0], p[3] - p[1]), color);
     }
 
     /// <summary>Adds a convex polygon (counter-clockwise from the front) as a fan with one normal.</summary>
     public MeshBuilder AddPolygon(ReadOnlySpan<Vector3> points, Color color)
     {
         if (points.Length < 3) return this;
-        var p0 = Place(points[0]);
+        Span<Vector3> p = points.Length <= 64 ? stackalloc Vector3[points.Length] : new Vector3[points.Length];
+        for (var i = 0; i < points.Length; i++) p[i] = Place(points[i]);
         var normal = Vector3.Zero;
-        for (var i = 1; i + 1 < points.Length; i++) normal += Vector3.Cross(Place(points[i]) - p0, Place(points[i + 1]) - p0);
-        if (normal.LengthSquared() < 1e-14f) return this;
-        normal = Vector3.Normalize(normal);
-        var first = _vertices.Count;
-        foreach (var p in points) Emit(Place(p), normal, color);
-        for (var i = 1; i + 1 < points.Length; i++)
-        {
-            _indices.Add(first);
-            _indices.Add(first + i);
-            _indices.Add(first + i + 1);
-        }
-
-        return this;
+        for (var i = 1; i + 1 < p.Length; i++) normal += Vector3.Cross(p[i] - p[0], p[i + 1] - p[0]);
+        return Fan(p, normal, color);
     }
 
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color)
@@ -280,10 +241,27 @@ public sealed class MeshBuilder
 
     private Vector3 Place(Vector3 p) => Transform.IsIdentity ? p : Vector3.Transform(p, Transform);
 
-    private void Emit(Vector3 position, Vector3 normal, Color color)
+    // One face: its own corners, all carrying the face normal, as a triangle fan. A face
+    // without area is dropped.
+    private MeshBuilder Fan(ReadOnlySpan<Vector3> placed, Vector3 normal, Color color)
     {
-        _vertices.Add(position);
-        _normals.Add(normal);
-        _colors.Add(color);
+        if (normal.LengthSquared() < 1e-14f) return this;
+        normal = Vector3.Normalize(normal);
+        var first = _vertices.Count;
+        foreach (var p in placed)
+        {
+            _vertices.Add(p);
+            _normals.Add(normal);
+            _colors.Add(color);
+        }
+
+        for (var i = 1; i + 1 < placed.Length; i++)
+        {
+            _indices.Add(first);
+            _indices.Add(first + i);
+            _indices.Add(first + i + 1);
+        }
+
+        return this;
     }
 }

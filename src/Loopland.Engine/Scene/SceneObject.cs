@@ -297,7 +297,7 @@ public class SceneObject
         }
 
         AwakeTree(copy);
-        if (copy.ActiveInHierarchy) NotifyTree(copy, true);
+        if (!copy.IsDestroyed && copy.ActiveInHierarchy) NotifyTree(copy, true);
         return copy;
     }
 
@@ -332,8 +332,16 @@ public class SceneObject
 
     private static void AwakeTree(SceneObject node)
     {
-        foreach (var c in node._components.ToArray()) c.InvokeAwake();
-        foreach (var child in node._children.ToArray()) AwakeTree(child);
+        // An Awake may destroy its object (a second singleton does); the rest of it then stays asleep.
+        foreach (var c in node._components.ToArray())
+        {
+            if (!c.IsDestroyed) c.InvokeAwake();
+        }
+
+        foreach (var child in node._children.ToArray())
+        {
+            if (!child.IsDestroyed) AwakeTree(child);
+        }
     }
 
     // Tells every enabled component whose liveness followed the change; subtrees switched off

@@ -21,6 +21,32 @@ public class InstantiateTests
         }
     }
 
+    // Stands in for a one-instance component: any copy of it destroys its own object on waking.
+    private sealed class OnlyOne : Component
+    {
+        public bool IsCopy;
+
+        protected override void Awake()
+        {
+            if (IsCopy) SceneObject.Destroy();
+        }
+
+        protected internal override Component CloneComponent()
+        {
+            var copy = (OnlyOne)base.CloneComponent();
+            copy.IsCopy = true;
+            return copy;
+        }
+    }
+
+    // Notes every wake-up in a list its copies share.
+    private sealed class Witness : Component
+    {
+        public List<string> Woken = new();
+
+        protected override void Awake() => Woken.Add(SceneObject.Name);
+    }
+
     // A cart-like template: body with a renderer, a hidden trail child, a tagged collider child.
     private static (SceneObject Template, Material Shared) Cart()
     {
@@ -107,5 +133,22 @@ public class InstantiateTests
 
         Assert.Same(SceneWorld.Root, copy.Parent);
         copy.Destroy();
+    }
+
+    [Fact]
+    public void A_copy_destroyed_while_waking_wakes_nothing_more()
+    {
+        var template = new SceneObject("CoDelegator");
+        template.AddComponent<OnlyOne>();
+        var witness = template.AddComponent<Witness>();
+        template.AddChild(new SceneObject("child")).AddComponent(new Witness { Woken = witness.Woken });
+        var parent = new SceneObject("parent");
+
+        var copy = SceneObject.Instantiate(template, parent);
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Empty(parent.Children);
+        Assert.Empty(copy.Components);
+        Assert.Equal(["CoDelegator", "child"], witness.Woken);
     }
 }
