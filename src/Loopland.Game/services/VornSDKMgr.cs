@@ -49,6 +49,16 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     /// <summary>Raised once, on the main thread, when RefreshJson goes out.</summary>
     public event Action? OnRefreshJson;
 
+    private static readonly Func<bool> NoAdvert = () => false;
+
+    static VornSDKMgr() => Loopland.Engine.Platform.OnReset(() => RewardAdReady = NoAdvert);
+
+    /// <summary>Whether a rewarded advert is loaded; the advert layer sets it. Without one no advert is ever ready.</summary>
+    public static Func<bool> RewardAdReady { get; set; } = NoAdvert;
+
+    /// <summary>A rewarded advert can be shown now; callers offer advert buttons only then.</summary>
+    public static bool IsRewardAdReady() => RewardAdReady();
+
     /// <summary>Begins the download; called once by the start-up code. A second call is ignored.</summary>
     public void StartDownload()
     {
