@@ -2,8 +2,8 @@ namespace Loopland.Engine.Services;
 
 /// <summary>
 /// The platform services the game calls; the Desktop project sets real ones at start-up. Each
-/// starts as a stand-in that does nothing (adverts never fill, the network is reachable, fetches
-/// fail), and <see cref="Platform.Reset"/> puts them all back.
+/// starts as a stand-in that does nothing (adverts never fill, the network is reachable, there is no
+/// sound), and <see cref="Platform.Reset"/> puts them all back.
 /// </summary>
 public static class PlatformServices
 {
@@ -28,8 +28,6 @@ public static class PlatformServices
 
     public static IVibration Vibration { get; set; } = null!;
 
-    public static IDocumentFetcher Documents { get; set; } = null!;
-
     public static IAnalyticsSink CreateAnalyticsSink(string name) => AnalyticsSinkFactory(name);
 
     public static void ResetToDefaults()
@@ -41,6 +39,5 @@ public static class PlatformServices
         Connectivity = new NullConnectivity();
         Sound = new NullSoundPlayer();
         Vibration = new NullVibration();
-        Documents = new NullDocumentFetcher();
     }
 }

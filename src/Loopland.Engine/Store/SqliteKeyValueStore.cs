@@ -94,9 +94,19 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
 
     protected override void Put(StoreEntry entry)
     {
+        // Setters often rewrite what is already there; only real changes cost a row in the next commit.
+        if (Values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
         base.Put(entry);
         _dirty.Add(entry.Key);
     }
+
+    private static bool SameValue(StoreEntry a, StoreEntry b) => a.Kind == b.Kind && a.Kind switch
+    {
+        StoreValueKind.Int => (int)a.Value == (int)b.Value,
+        // By bits: 0 and -0 differ, NaN equals itself.
+        StoreValueKind.Float => BitConverter.SingleToInt32Bits((float)a.Value) == BitConverter.SingleToInt32Bits((float)b.Value),
+        _ => string.Equals((string)a.Value, (string)b.Value, StringComparison.Ordinal),
+    };
 
     private void OpenAndLoad()
     {

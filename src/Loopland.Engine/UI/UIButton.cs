@@ -1,3 +1,5 @@
+using Loopland.Engine.Scene;
+
 namespace Loopland.Engine.UI;
 
 /// <summary>
@@ -29,11 +31,11 @@ public sealed class UIButton : UIComponent
     public float VisualScale => Element.VisualScale;
 
     /// <summary>Multiplied into the button's image colour: dimmed while pressed, greyed when not interactable.</summary>
-    public UIColor Tint => !IsInteractable ? DisabledTint : Pressed ? PressedTint : UIColor.White;
+    public Color Tint => !IsInteractable ? DisabledTint : Pressed ? PressedTint : Color.White;
 
-    public UIColor PressedTint { get; set; } = new(0.88f, 0.88f, 0.88f);
+    public Color PressedTint { get; set; } = new(0.88f, 0.88f, 0.88f);
 
-    public UIColor DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.6f);
+    public Color DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.6f);
 
     /// <summary>Interactable itself, active, and under no transparency group that is not interactable.</summary>
     public bool IsInteractable => Interactable && Element.ActiveInHierarchy && Element.GroupsInteractable;

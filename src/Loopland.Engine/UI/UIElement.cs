@@ -30,6 +30,7 @@ public class UIElement
     private UIRect _rect;
     private Vector2 _pivotInParent;
     private Matrix3x2 _world = Matrix3x2.Identity;
+    private Matrix3x2 _pointerWorld = Matrix3x2.Identity;
 
     public UIElement(string name = "UIElement") => Name = name;
 
@@ -173,7 +174,10 @@ public class UIElement
 
     public Vector2 Size => Rect.Size;
 
-    /// <summary>Maps the element's own frame to reference space (row vectors: p * M).</summary>
+    /// <summary>
+    /// Maps the element's own frame to reference space as drawn (row vectors: p * M), a pressed
+    /// button's squash included.
+    /// </summary>
     public Matrix3x2 WorldMatrix
     {
         get
@@ -387,14 +391,22 @@ public class UIElement
         corners[3] = Vector2.Transform(new Vector2(_rect.XMax, _rect.Y), _world);
     }
 
-    /// <summary>A reference-space point in this element's own frame; NaN when the element is scaled to nothing.</summary>
+    /// <summary>
+    /// A reference-space point in this element's own frame; NaN when the element is scaled to
+    /// nothing. This and the pointer-side methods below leave out a pressed button's squash, so a
+    /// button keeps its area while it is held.
+    /// </summary>
     public Vector2 WorldToLocal(Vector2 point)
     {
         EnsureLayout();
-        return Matrix3x2.Invert(_world, out var inverse) ? Vector2.Transform(point, inverse) : new Vector2(float.NaN);
+        return Matrix3x2.Invert(_pointerWorld, out var inverse) ? Vector2.Transform(point, inverse) : new Vector2(float.NaN);
     }
 
-    public Vector2 LocalToWorld(Vector2 point) => Vector2.Transform(point, WorldMatrix);
+    public Vector2 LocalToWorld(Vector2 point)
+    {
+        EnsureLayout();
+        return Vector2.Transform(point, _pointerWorld);
+    }
 
     /// <summary>Whether a reference-space point lies inside the element's rect (scale and rotation included).</summary>
     public bool ContainsWorldPoint(Vector2 point) => Rect.Contains(WorldToLocal(point));
@@ -490,17 +502,13 @@ public class UIElement
         var version = Volatile.Read(ref s_layoutVersion);
         if (_cachedVersion == version) return;
 
-        UIRect parentRect;
-        Matrix3x2 parentWorld;
+        var parentRect = new UIRect(0f, 0f, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        Matrix3x2 parentWorld = Matrix3x2.Identity, parentPointerWorld = Matrix3x2.Identity;
         if (_parent != null)
         {
             parentRect = _parent.Rect;
             parentWorld = _parent._world;
-        }
-        else
-        {
-            parentRect = new UIRect(0f, 0f, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
-            parentWorld = Matrix3x2.Identity;
+            parentPointerWorld = _parent._pointerWorld;
         }
 
         var anchorMin = parentRect.Min + _anchorMin * parentRect.Size;
@@ -509,11 +517,11 @@ public class UIElement
         _pivotInParent = Vector2.Lerp(anchorMin, anchorMax, _pivot) + _anchoredPosition;
         _rect = new UIRect(-_pivot * size, size);
 
-        var scale = new Vector2(_localScale.X, _localScale.Y) * _visualScale;
-        var local = Matrix3x2.CreateScale(scale);
-        if (_rotation != 0f) local *= Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f));
-        local *= Matrix3x2.CreateTranslation(_pivotInParent);
-        _world = local * parentWorld;
+        var turn = _rotation == 0f ? Matrix3x2.Identity : Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f));
+        var place = turn * Matrix3x2.CreateTranslation(_pivotInParent);
+        var scale = new Vector2(_localScale.X, _localScale.Y);
+        _pointerWorld = Matrix3x2.CreateScale(scale) * place * parentPointerWorld;
+        _world = Matrix3x2.CreateScale(scale * _visualScale) * place * parentWorld;
         _cachedVersion = version;
     }
 }

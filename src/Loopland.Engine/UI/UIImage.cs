@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopland.Engine.Scene;
 
 namespace Loopland.Engine.UI;
 
@@ -13,20 +14,20 @@ public sealed class UIImage : UIComponent
     public string? Sprite { get; set; }
 
     /// <summary>Tint of the sprite, or the fill colour of a plain rectangle.</summary>
-    public UIColor Color { get; set; } = UIColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>When set, the colour runs from <see cref="Color"/> at the top to this at the bottom.</summary>
-    public UIColor? GradientBottom { get; set; }
+    public Color? GradientBottom { get; set; }
 
     /// <summary>Rounds the corners of a plain rectangle (or clips a sprite to them); reference units.</summary>
     public float CornerRadius { get; set; }
 
-    public UIColor OutlineColor { get; set; } = UIColor.Clear;
+    public Color OutlineColor { get; set; } = Color.Clear;
 
     public float OutlineWidth { get; set; }
 
     /// <summary>A soft shadow under the shape; none while its alpha is 0.</summary>
-    public UIColor ShadowColor { get; set; } = UIColor.Clear;
+    public Color ShadowColor { get; set; } = Color.Clear;
 
     public Vector2 ShadowOffset { get; set; } = new(0f, -6f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopland.Engine.Input;
 
 namespace Loopland.Engine.UI;
 
@@ -96,6 +97,31 @@ public sealed class UIRoot
 
     public UIElement? HitTestScreen(Vector2 screen) => HitTest(Letterbox.ScreenToReference(screen));
 
+    /// <summary>Feeds one input event of the mouse (pointer 0); other pointers are ignored. Returns whether a down landed on the UI.</summary>
+    public bool Dispatch(in PointerEvent e)
+    {
+        if (e.PointerId != 0) return false;
+        switch (e.Phase)
+        {
+            case PointerPhase.Down:
+                return PointerDown(e.Position);
+            case PointerPhase.Drag:
+                PointerMove(e.Position);
+                break;
+            default:
+                PointerUp(e.Position);
+                break;
+        }
+
+        return false;
+    }
+
+    /// <summary>Feeds a frame's input events in order (as <see cref="InputState.Events"/> holds them).</summary>
+    public void Dispatch(IReadOnlyList<PointerEvent> events)
+    {
+        for (var i = 0; i < events.Count; i++) Dispatch(events[i]);
+    }
+
     /// <summary>Pointer pressed at a screen point; returns whether it landed on the UI.</summary>
     public bool PointerDown(Vector2 screen)
     {
@@ -174,7 +200,8 @@ public sealed class UIRoot
         if (press == null) return;
 
         press.Button?.Release();
-        var e = Event(press, screen, position, position - _lastPosition);
+        // Dragging tells the receiver whether this press became a drag.
+        var e = new UIPointerEvent(press, screen, position, _pressPosition, position - _lastPosition, dragging);
         press.RaisePointerUp(e);
         if (!ReferenceEquals(FindUp(HitTest(position), press: true), press)) return;
         press.Button?.Click();

@@ -1,3 +1,5 @@
+using Loopland.Engine.Scene;
+
 namespace Loopland.Engine.UI;
 
 /// <summary>
@@ -13,7 +15,7 @@ public sealed class UIText : UIComponent
 
     public float FontSize { get; set; } = 32f;
 
-    public UIColor Color { get; set; } = UIColor.White;
+    public Color Color { get; set; } = Color.White;
 
     public UITextAnchor Alignment { get; set; } = UITextAnchor.MiddleCenter;
 
@@ -22,7 +24,7 @@ public sealed class UIText : UIComponent
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    public UIColor OutlineColor { get; set; } = UIColor.Clear;
+    public Color OutlineColor { get; set; } = Color.Clear;
 
     public float OutlineWidth { get; set; }
 

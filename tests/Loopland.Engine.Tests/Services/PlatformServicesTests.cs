@@ -27,10 +27,6 @@ public class PlatformServicesTests
         var sink = PlatformServices.CreateAnalyticsSink("design");
         Assert.IsType<NullAnalyticsSink>(sink);
         Assert.Equal("design", sink.Name);
-        var fetch = PlatformServices.Documents.Get("https://example.invalid/config.json");
-        Assert.True(fetch.IsDone);
-        Assert.Equal(NullDocumentFetcher.NoNetwork, fetch.Error);
-        Assert.Null(fetch.Text);
     }
 
     [Fact]
@@ -119,20 +115,5 @@ public class PlatformServicesTests
         Assert.Equal(new[] { "design:ad_Speed_Reward_Showed", "stats:level_up" }, events.Select(e => e.Sink + ":" + e.Name));
         Assert.Equal("Speed", events[0].Parameters["placement"]);
         Assert.Equal(2, design.Events.Count);
-    }
-
-    [Fact]
-    public void A_document_request_shows_its_result_only_once_done_and_keeps_the_first()
-    {
-        var request = new DocumentRequest();
-        Assert.False(request.IsDone);
-        Assert.Null(request.Error);
-
-        request.Succeed("{\"DefaultValues\":{}}");
-        request.Fail("late error");
-
-        Assert.True(request.IsDone);
-        Assert.Null(request.Error);
-        Assert.Equal("{\"DefaultValues\":{}}", request.Text);
     }
 }

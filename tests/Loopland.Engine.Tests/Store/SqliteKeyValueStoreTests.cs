@@ -81,6 +81,31 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(3, reopened.GetInt("other", 0));
     }
 
+    [Theory]
+    [InlineData("int", "same", 0)]
+    [InlineData("int", "other", 1)]
+    [InlineData("float", "same", 0)]
+    [InlineData("float", "negative zero", 1)]
+    [InlineData("float", "as int", 1)]
+    public void Rewriting_the_stored_value_leaves_nothing_to_commit(string kind, string rewrite, int pending)
+    {
+        using var store = Open();
+        if (kind == "int") store.SetInt("k", 0);
+        else store.SetFloat("k", 0f);
+        store.Commit();
+
+        switch (rewrite)
+        {
+            case "same" when kind == "int": store.SetInt("k", 0); break;
+            case "same": store.SetFloat("k", 0f); break;
+            case "other": store.SetInt("k", 1); break;
+            case "negative zero": store.SetFloat("k", -0f); break;
+            default: store.SetInt("k", 0); break;
+        }
+
+        Assert.Equal(pending, store.PendingCount);
+    }
+
     [Fact]
     public void Dispose_commits_pending_writes()
     {

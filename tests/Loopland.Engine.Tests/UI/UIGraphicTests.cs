@@ -67,24 +67,6 @@ public class UIGraphicTests
         Assert.Equal(expected, label.DrawSize(new FixedWidthMeasurer()));
     }
 
-    [Theory]
-    [InlineData("47C25A", 0x47, 0xC2, 0x5A, 0xFF)]
-    [InlineData("#F2453D", 0xF2, 0x45, 0x3D, 0xFF)]
-    [InlineData("9A5BFF80", 0x9A, 0x5B, 0xFF, 0x80)]
-    public void Colours_read_from_hex(string hex, int r, int g, int b, int a)
-    {
-        Assert.Equal(((byte)r, (byte)g, (byte)b, (byte)a), UIColor.FromHex(hex).ToBytes());
-    }
-
-    [Theory]
-    [InlineData("47C25")]
-    [InlineData("GGGGGG")]
-    [InlineData("")]
-    public void A_colour_that_is_not_hex_is_refused(string hex)
-    {
-        Assert.Throws<FormatException>(() => UIColor.FromHex(hex));
-    }
-
     [Fact]
     public void Group_alpha_multiplies_down_the_tree_and_images_and_texts_catch_the_pointer()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopland.Engine.Input;
 using Loopland.Engine.UI;
 using static Loopland.Engine.Tests.UI.UITestTree;
 
@@ -32,7 +33,7 @@ public class UIRootPointerTests
         touch.AddComponent<UIImage>();
         touch.PointerDown += e => _log.Add($"ctrl down {e.ScreenPosition.X},{e.ScreenPosition.Y}");
         touch.PointerDrag += e => _log.Add($"ctrl drag {e.Delta.X},{e.Delta.Y}");
-        touch.PointerUp += _ => _log.Add("ctrl up");
+        touch.PointerUp += e => _log.Add(e.Dragging ? "ctrl up after drag" : "ctrl up");
         touch.PointerClick += _ => _log.Add("ctrl click");
 
         _btnA = Clickable(layer, "btnA", 100f, 100f);
@@ -71,6 +72,21 @@ public class UIRootPointerTests
     }
 
     [Fact]
+    public void A_frame_of_input_events_drives_the_same_dispatch()
+    {
+        var input = new InputState();
+        input.BeginFrame(0);
+        input.PointerDown(Screen(Spots["btnB"]), pointerId: 1); // a second finger: not the mouse
+        input.PointerDown(Screen(Spots["btnA"]));
+        input.PointerMove(Screen(Spots["btnA"] + new Vector2(3f, 0f)));
+        input.PointerUp(Screen(Spots["btnA"] + new Vector2(3f, 0f)));
+
+        _root.Dispatch(input.Events);
+
+        Assert.Equal("btnA click", string.Join("|", _log));
+    }
+
+    [Fact]
     public void Pointer_down_reports_whether_it_landed_on_the_ui()
     {
         var bare = new UIRoot("normal");
@@ -90,7 +106,7 @@ public class UIRootPointerTests
         _root.PointerMove(Screen(start + new Vector2(20f, -30f)));
         _root.PointerUp(Screen(start + new Vector2(20f, -30f)));
 
-        Assert.Equal(new[] { "ctrl down 187.5,167", "ctrl drag 20,0", "ctrl drag 0,-30", "ctrl up", "ctrl click" }, _log);
+        Assert.Equal(new[] { "ctrl down 187.5,167", "ctrl drag 20,0", "ctrl drag 0,-30", "ctrl up after drag", "ctrl click" }, _log);
     }
 
     [Fact]
@@ -143,6 +159,19 @@ public class UIRootPointerTests
         Assert.True(peak > 1.01f, $"peak {peak}");
         Assert.Equal(1f, _btnA.VisualScale);
         Assert.Equal(rest, _btnA.Element.WorldRect);
+    }
+
+    [Fact]
+    public void A_squashed_button_keeps_its_area_for_the_release()
+    {
+        var nearEdge = new Vector2(297f, 197f); // the squash is round the bottom-left pivot
+        _root.PointerDown(Screen(nearEdge));
+        Run(0.5f);
+        Assert.False(_btnA.Element.WorldRect.Contains(nearEdge));
+
+        _root.PointerUp(Screen(nearEdge));
+
+        Assert.Equal("btnA click", string.Join("|", _log));
     }
 
     [Fact]
