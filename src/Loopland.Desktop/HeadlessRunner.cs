@@ -1,4 +1,5 @@
 using Loopland.Engine;
+using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
@@ -32,6 +33,7 @@ public sealed class HeadlessRunner
         for (long i = 0; i < frames; i++)
         {
             clock?.Advance(FrameTime);
+            InputState.Current.BeginFrame(i * (double)FrameTime);
             app.Frame(FrameTime);
         }
 

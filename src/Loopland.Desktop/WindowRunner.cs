@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Game.Core;
-using Loopland.Game.Simulation;
+using Loopland.Engine.Input;
 using Raylib_cs;
 
 namespace Loopland.Desktop;
@@ -33,7 +33,6 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(60);
         var renderer = new Renderer();
         var app = new GameApp();
-        BattleCtrl.KeyDown = KeyDown;
         app.Boot();
 
         double gameTime = 0;
@@ -51,6 +50,7 @@ public sealed class WindowRunner
             }
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
+            FeedInput(gameTime);
             app.Frame(dt);
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
@@ -68,12 +68,18 @@ public sealed class WindowRunner
         return 0;
     }
 
-    private static bool KeyDown(string key) => key switch
+    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
+    private static void FeedInput(double time)
     {
-        "Escape" => Raylib.IsKeyPressed(KeyboardKey.Escape),
-        "G" => Raylib.IsKeyPressed(KeyboardKey.G),
-        _ => false,
-    };
+        var input = InputState.Current;
+        input.BeginFrame(time);
+        var mouse = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
+        if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
+    }
 
     private static void SaveScreenshot(string path)
     {

@@ -4,7 +4,8 @@ namespace Loopland.Engine.Scene;
 
 /// <summary>
 /// A node of the scene graph: a name, a parent and ordered children, active flags, a local
-/// transform, a tag and a layer, and attached components.
+/// transform, a tag and a layer, and attached components. Axes and angles follow
+/// <see cref="Rotations"/>: right-handed, Y up, forward is local -Z, Euler angles in degrees.
 /// </summary>
 public class SceneObject
 {
@@ -38,36 +39,90 @@ public class SceneObject
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
+    /// <summary>Local rotation as Euler angles in degrees (see <see cref="Rotations"/>).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(LocalRotation);
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Matrix4x4 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
 
-    public Vector3 Position
+    /// <summary>
+    /// The inverse of <see cref="WorldMatrix"/>, built factor by factor so a zero scale (an
+    /// object growing from nothing) maps to zero instead of poisoning positions with NaN.
+    /// </summary>
+    public Matrix4x4 WorldToLocalMatrix
     {
-        get => _parent == null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.WorldMatrix);
-        set
+        get
         {
-            if (_parent == null)
-            {
-                LocalPosition = value;
-                return;
-            }
-
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            var inverseLocal = Matrix4x4.CreateTranslation(-LocalPosition)
+                * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(LocalRotation))
+                * Matrix4x4.CreateScale(SafeInverse(LocalScale.X), SafeInverse(LocalScale.Y), SafeInverse(LocalScale.Z));
+            return _parent == null ? inverseLocal : _parent.WorldToLocalMatrix * inverseLocal;
         }
     }
 
-    public Quaternion Rotation
+    public Vector3 Position
     {
-        get => _parent == null ? LocalRotation : LocalRotation * _parent.Rotation;
-        set => LocalRotation = _parent == null ? value : value * Quaternion.Inverse(_parent.Rotation);
+        get => _parent == null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.WorldMatrix);
+        set => LocalPosition = _parent == null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
     }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    /// <summary>World rotation: the parent's rotation applied after the local one.</summary>
+    public Quaternion Rotation
+    {
+        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        set => LocalRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
+    }
 
-    public void SetParent(SceneObject? parent)
+    public Vector3 Forward => Vector3.Transform(Rotations.Forward, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
+
+    /// <summary>Rotates a local direction into the world; scale is ignored.</summary>
+    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Conjugate(Rotation));
+
+    /// <summary>Turns the object so its forward points at <paramref name="worldTarget"/>.</summary>
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        var direction = worldTarget - Position;
+        if (direction.LengthSquared() < 1e-12f) return;
+        Rotation = Rotations.Look(direction, worldUp);
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        var wasActive = ActiveInHierarchy;
+        ActiveSelf = active;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) NotifyTree(this, isActive);
+    }
+
+    public void SetParent(SceneObject? parent) => SetParent(parent, keepWorldTransform: false);
+
+    /// <summary>Moves the object under <paramref name="parent"/>, keeping either its local or its world placement.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldTransform)
     {
         if (ReferenceEquals(parent, _parent)) return;
         for (var p = parent; p != null; p = p._parent)
@@ -75,9 +130,20 @@ public class SceneObject
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A scene object cannot be its own ancestor.");
         }
 
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var wasActive = ActiveInHierarchy;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        if (keepWorldTransform)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) NotifyTree(this, isActive);
     }
 
     public SceneObject AddChild(SceneObject child)
@@ -116,6 +182,7 @@ public class SceneObject
         component.SceneObject = this;
         _components.Add(component);
         component.InvokeAwake();
+        if (component.IsLive) component.NotifyLive(true);
         return component;
     }
 
@@ -124,6 +191,32 @@ public class SceneObject
         foreach (var c in _components)
         {
             if (c is T t) return t;
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type T on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type T on this object or its ancestors.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var node = this; node != null; node = node._parent)
+        {
+            var found = node.GetComponent<T>();
+            if (found != null) return found;
         }
 
         return null;
@@ -142,10 +235,24 @@ public class SceneObject
         }
     }
 
+    /// <summary>Appends every component of type T in this subtree to <paramref name="results"/>, without allocating.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveSelf) return;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T t) results.Add(t);
+        }
+
+        for (var i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results, includeInactive);
+    }
+
     public void RemoveComponent(Component component)
     {
+        var wasLive = component.IsLive;
         if (!_components.Remove(component)) return;
         component.IsDestroyed = true;
+        if (wasLive) component.NotifyLive(false);
         component.InvokeDestroy();
     }
 
@@ -153,17 +260,20 @@ public class SceneObject
     public void Destroy()
     {
         if (IsDestroyed) return;
-        IsDestroyed = true;
-        foreach (var child in _children.ToArray()) child.Destroy();
-        foreach (var c in _components.ToArray())
-        {
-            c.IsDestroyed = true;
-            c.InvokeDestroy();
-        }
-
-        _components.Clear();
-        SetParent(null);
+        if (ActiveInHierarchy) NotifyTree(this, false);
+        DestroyTree(this);
     }
+
+    /// <summary>
+    /// A deep copy of this object: name, tag, layer, active flag, local transform, children in
+    /// order and every component (through <see cref="Component.CloneComponent"/>). Meshes and
+    /// materials stay shared. The copy has no parent; its components are awoken.
+    /// </summary>
+    public SceneObject Clone() => Instantiate(this, null, underScene: false);
+
+    /// <summary>Clones <paramref name="template"/> under <paramref name="parent"/> (the scene root when null).</summary>
+    public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null) =>
+        Instantiate(template, parent, underScene: true);
 
     public IEnumerable<SceneObject> DescendantsAndSelf()
     {
@@ -175,4 +285,96 @@ public class SceneObject
     }
 
     public override string ToString() => Name;
+
+    private static SceneObject Instantiate(SceneObject template, SceneObject? parent, bool underScene)
+    {
+        var copy = CopyTree(template);
+        var target = parent ?? (underScene ? SceneWorld.Root : null);
+        if (target != null)
+        {
+            copy._parent = target;
+            target._children.Add(copy);
+        }
+
+        AwakeTree(copy);
+        if (!copy.IsDestroyed && copy.ActiveInHierarchy) NotifyTree(copy, true);
+        return copy;
+    }
+
+    private static SceneObject CopyTree(SceneObject source)
+    {
+        var copy = new SceneObject(source.Name)
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+            ActiveSelf = source.ActiveSelf,
+            LocalPosition = source.LocalPosition,
+            LocalRotation = source.LocalRotation,
+            LocalScale = source.LocalScale,
+        };
+        foreach (var component in source._components)
+        {
+            var c = component.CloneComponent();
+            c.SceneObject = copy;
+            c.IsDestroyed = false;
+            copy._components.Add(c);
+        }
+
+        foreach (var child in source._children)
+        {
+            var childCopy = CopyTree(child);
+            childCopy._parent = copy;
+            copy._children.Add(childCopy);
+        }
+
+        return copy;
+    }
+
+    private static void AwakeTree(SceneObject node)
+    {
+        // An Awake may destroy its object (a second singleton does); the rest of it then stays asleep.
+        foreach (var c in node._components.ToArray())
+        {
+            if (!c.IsDestroyed) c.InvokeAwake();
+        }
+
+        foreach (var child in node._children.ToArray())
+        {
+            if (!child.IsDestroyed) AwakeTree(child);
+        }
+    }
+
+    // Tells every enabled component whose liveness followed the change; subtrees switched off
+    // on their own are untouched.
+    private static void NotifyTree(SceneObject node, bool live)
+    {
+        for (var i = 0; i < node._components.Count; i++)
+        {
+            var c = node._components[i];
+            if (c.Enabled && !c.IsDestroyed) c.NotifyLive(live);
+        }
+
+        for (var i = 0; i < node._children.Count; i++)
+        {
+            var child = node._children[i];
+            if (child.ActiveSelf) NotifyTree(child, live);
+        }
+    }
+
+    private static void DestroyTree(SceneObject node)
+    {
+        node.IsDestroyed = true;
+        foreach (var child in node._children.ToArray()) DestroyTree(child);
+        foreach (var c in node._components.ToArray())
+        {
+            c.IsDestroyed = true;
+            c.InvokeDestroy();
+        }
+
+        node._components.Clear();
+        node._parent?._children.Remove(node);
+        node._parent = null;
+    }
+
+    private static float SafeInverse(float v) => v == 0f ? 0f : 1f / v;
 }

@@ -1,8 +1,15 @@
+using Loopland.Engine.Logging;
+
 namespace Loopland.Engine.Scene;
 
 /// <summary>The loaded scene: one root whose subtree is everything the renderer and the finders see.</summary>
 public static class SceneWorld
 {
+    // Reused every frame so updating the scene allocates nothing once warmed up; one per
+    // thread so scenes built side by side (tests) do not share it.
+    [ThreadStatic] private static List<Component>? _buffer;
+    [ThreadStatic] private static bool _updating;
+
     static SceneWorld() => Platform.OnReset(() => Root = new SceneObject("Scene"));
 
     public static SceneObject Root { get; private set; } = new("Scene");
@@ -16,5 +23,57 @@ public static class SceneWorld
         }
 
         return null;
+    }
+
+    /// <summary>Runs OnUpdate of every live component of the scene, once per frame.</summary>
+    public static void Update(float deltaTime) => Update(Root, deltaTime);
+
+    /// <summary>
+    /// Runs OnUpdate of every live component under <paramref name="root"/>. The set is taken
+    /// before the first call, so objects made during the pass wait for the next frame, and a
+    /// component switched off or destroyed during the pass is skipped. A component that throws
+    /// is logged and the pass goes on.
+    /// </summary>
+    public static void Update(SceneObject root, float deltaTime)
+    {
+        if (_updating) throw new InvalidOperationException("The scene is already being updated.");
+        _updating = true;
+        var buffer = _buffer ??= new List<Component>();
+        try
+        {
+            buffer.Clear();
+            Collect(root, buffer);
+            for (var i = 0; i < buffer.Count; i++)
+            {
+                var c = buffer[i];
+                if (!c.IsLive) continue;
+                try
+                {
+                    c.InvokeUpdate(deltaTime);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception("Unhandled exception in " + c.GetType().Name + " update", e);
+                }
+            }
+        }
+        finally
+        {
+            buffer.Clear();
+            _updating = false;
+        }
+    }
+
+    private static void Collect(SceneObject node, List<Component> buffer)
+    {
+        if (!node.ActiveSelf) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].Enabled) buffer.Add(components[i]);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], buffer);
     }
 }

@@ -1,6 +1,7 @@
 using Loopland.Engine;
 using Loopland.Engine.Loop;
 using Loopland.Engine.Scene;
+using Loopland.Engine.Tweens;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
 using Loopland.Game.UI;
@@ -71,8 +72,10 @@ public sealed class GameApp
     private static void FrameStep(float deltaTime)
     {
         MainThreadQueue.Drain();
-        WindowMgr.Instance.Update(deltaTime);
         BattleCtrl.Instance.Update(deltaTime);
+        WindowMgr.Instance.Update(deltaTime);
+        SceneWorld.Update(deltaTime);
+        TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();
     }
 }

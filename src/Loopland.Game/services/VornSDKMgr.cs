@@ -79,9 +79,9 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
         var address = jsonUrl;
         if (string.IsNullOrWhiteSpace(address))
         {
-            // Nothing to try again with: end as a failed download at once.
-            Log.Warning("【VornSDKMgr】No remote document address");
-            FailDownload(address);
+            // No address is a setting, not a fault: end as a failed download at once, without the error line.
+            Log.Info("【VornSDKMgr】No remote document address; the stored configuration stays in force");
+            PostRefreshJson();
             return;
         }
 

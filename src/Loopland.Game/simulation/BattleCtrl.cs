@@ -1,3 +1,4 @@
+using Loopland.Engine.Input;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
@@ -12,9 +13,6 @@ namespace Loopland.Game.Simulation;
 public sealed class BattleCtrl : SingletonComponent<BattleCtrl>
 {
     public bool battleStart;
-
-    /// <summary>Pressed keys of this frame, set by the host before the frame runs.</summary>
-    public static Func<string, bool> KeyDown { get; set; } = _ => false;
 
     public void StartBattle()
     {
@@ -33,8 +31,9 @@ public sealed class BattleCtrl : SingletonComponent<BattleCtrl>
         MascotMgr.Instance.Update(deltaTime);
         SaboteurMgr.Instance.Update(deltaTime);
         OrderMgr.Instance.Update(deltaTime);
-        if (KeyDown("G")) Send.SendMsg(SendType.AddExp, new object[] { SceneMgr.Instance.CurSceneID, 10000 });
-        if (KeyDown("Escape")) WindowMgr.Instance.BackClick();
+        var input = InputState.Current;
+        if (input.WasKeyPressed("G")) Send.SendMsg(SendType.AddExp, new object[] { SceneMgr.Instance.CurSceneID, 10000 });
+        if (input.BackPressed) WindowMgr.Instance.BackClick();
     }
 
     public void FixedUpdate()

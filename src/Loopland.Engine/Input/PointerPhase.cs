@@ -1,0 +1,8 @@
+namespace Loopland.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Drag,
+    Up,
+}

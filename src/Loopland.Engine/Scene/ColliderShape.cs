@@ -1,0 +1,7 @@
+namespace Loopland.Engine.Scene;
+
+public enum ColliderShape
+{
+    Box,
+    Sphere,
+}

@@ -1,0 +1,14 @@
+namespace Loopland.Engine.Scene;
+
+/// <summary>Text drawn in the park at its object's position, centred, turned to face the camera unless told not to.</summary>
+public sealed class TextMesh3D : Component
+{
+    public string Text { get; set; } = "";
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of a line of text in world units.</summary>
+    public float Size { get; set; } = 1f;
+
+    public bool FaceCamera { get; set; } = true;
+}
