@@ -1,5 +1,6 @@
 using Loopland.Engine.Logging;
 using Loopland.Engine.Net;
+using Loopland.Engine.Services;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 
@@ -49,15 +50,8 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     /// <summary>Raised once, on the main thread, when RefreshJson goes out.</summary>
     public event Action? OnRefreshJson;
 
-    private static readonly Func<bool> NoAdvert = () => false;
-
-    static VornSDKMgr() => Loopland.Engine.Platform.OnReset(() => RewardAdReady = NoAdvert);
-
-    /// <summary>Whether a rewarded advert is loaded; the advert layer sets it. Without one no advert is ever ready.</summary>
-    public static Func<bool> RewardAdReady { get; set; } = NoAdvert;
-
-    /// <summary>A rewarded advert can be shown now; callers offer advert buttons only then.</summary>
-    public static bool IsRewardAdReady() => RewardAdReady();
+    /// <summary>A rewarded advert is loaded and can be shown now; callers offer advert buttons only then.</summary>
+    public static bool IsRewardAdReady() => PlatformServices.RewardedAds.IsReady;
 
     /// <summary>Begins the download; called once by the start-up code. A second call is ignored.</summary>
     public void StartDownload()

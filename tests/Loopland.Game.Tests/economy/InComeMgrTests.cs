@@ -1,7 +1,6 @@
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
-using Loopland.Game.Services;
 
 namespace Loopland.Game.Tests.Economy;
 
@@ -177,7 +176,7 @@ public class InComeMgrTests
     {
         GameWorld.Create().StartGame(json => json.zeph_fly = false);
         BattleMgr.Instance.TutorialIndex = 3;
-        VornSDKMgr.RewardAdReady = () => true;
+        Adverts.AdvertReady(true);
         var posts = new Posts(SendType.ShowPopcornBtn);
 
         for (var i = 0; i < 29; i++) Income.Update(1f);
@@ -207,7 +206,7 @@ public class InComeMgrTests
     {
         GameWorld.Create().StartGame(json => json.zeph_fly = flying);
         BattleMgr.Instance.TutorialIndex = step;
-        VornSDKMgr.RewardAdReady = () => adReady;
+        Adverts.AdvertReady(adReady);
         var posts = new Posts(SendType.ShowPopcornBtn);
 
         for (var i = 0; i < 100; i++) Income.Update(1f);

@@ -2,7 +2,6 @@ using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
-using Loopland.Game.Services;
 
 namespace Loopland.Game.Tests.Economy;
 
@@ -180,7 +179,7 @@ public class UpgradeMgrTests
         });
         PrestigeMgr.Instance.GetInfo(1)!.Multiplier = multiplier;
         GradeMgr.Instance.CurGrade = total;
-        VornSDKMgr.RewardAdReady = () => adReady;
+        Adverts.AdvertReady(adReady);
         LocalSave.SetInt("1_Speed", speed);
 
         Assert.Equal(offered, Park(1).CanFreeUpgrade(UpgradeType.Speed, out var lv));
