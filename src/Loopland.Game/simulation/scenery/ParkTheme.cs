@@ -11,6 +11,9 @@ internal abstract class ParkTheme
 {
     public abstract int SceneID { get; }
 
+    /// <summary>The park's scenery object name, as in the park table.</summary>
+    public abstract string SceneName { get; }
+
     /// <summary>Colour of the ground material.</summary>
     public abstract Color Ground { get; }
 
@@ -61,6 +64,22 @@ internal abstract class ParkTheme
         });
     }
 
+    /// <summary>
+    /// Tall props around the park: behind and beside the tracks, never in front of the station
+    /// and queue where they would hide the visitors from the camera.
+    /// </summary>
+    protected static void Tall(ParkCanvas c, int count, float radius, Action<float> draw, float shadow = 1f)
+    {
+        var back = count * 3 / 4;
+        Forest(c, back, new Vector2(-90, -105), new Vector2(90, 26), radius, draw, shadow);
+        Forest(c, (count - back) / 2, new Vector2(-90, 26), new Vector2(-36, 75), radius, draw, shadow);
+        Forest(c, count - back - (count - back) / 2, new Vector2(36, 26), new Vector2(90, 75), radius, draw, shadow);
+    }
+
+    /// <summary>Low props anywhere free, the front included.</summary>
+    protected static void Low(ParkCanvas c, int count, float radius, Action<float> draw, float shadow = 1f) =>
+        Forest(c, count, new Vector2(-80, -90), new Vector2(80, 70), radius, draw, shadow);
+
     /// <summary>Props of one kind scattered over an area; each gets a shadow.</summary>
     protected static void Forest(ParkCanvas c, int count, Vector2 min, Vector2 max, float radius, Action<float> draw, float shadow = 1f)
     {
@@ -92,6 +111,7 @@ internal abstract class ParkTheme
         c.Grass.Transform = Matrix4x4.Identity;
         c.Grass.AddPolygon(shore, Palette.Shade(Palette.White, 0.96f));
         var r = MathF.Max(radii.X, radii.Y);
+        c.Reserve(center.X, center.Z, MathF.Min(radii.X, radii.Y) * 0.8f);
         for (var a = 0f; a < MathF.Tau; a += 0.5f)
         {
             c.Reserve(center.X + MathF.Cos(a) * radii.X * 0.6f, center.Z + MathF.Sin(a) * radii.Y * 0.6f, r * 0.5f);
