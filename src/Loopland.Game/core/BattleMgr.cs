@@ -8,11 +8,24 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 {
     public bool watchAD;
     private bool m_NewUI;
+    private bool m_forceTutorial;
 
     public bool NewUI => m_NewUI;
 
+    /// <summary>The forced first-lap tutorial is complete; stored on every write.</summary>
+    public bool CompleteForceTutorial
+    {
+        get => m_forceTutorial;
+        set
+        {
+            m_forceTutorial = value;
+            LocalSave.SetBool("ForceTutorial", value);
+        }
+    }
+
     public void Init()
     {
+        m_forceTutorial = LocalSave.GetBool("ForceTutorial", false);
     }
 
     public void StartBattle()

@@ -3,6 +3,8 @@ namespace Loopland.Game.Economy;
 /// <summary>Park levels, experience and the total level.</summary>
 public sealed class GradeMgr : Core.Singleton<GradeMgr>
 {
+    public ExpType expType = ExpType.Default;
+
     public void Init()
     {
     }
