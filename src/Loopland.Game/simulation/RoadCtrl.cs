@@ -77,10 +77,12 @@ public sealed class RoadCtrl : SingletonComponent<RoadCtrl>
         var roads = new List<Road>();
         foreach (var child in line.Children)
         {
+            // Children not named after a level are scenery of the template.
+            if (!int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)) continue;
             var path = child.GetComponent<PathComponent>();
-            if (path == null || !int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
+            if (path == null)
             {
-                Log.Warning("Track piece " + key + "/" + child.Name + " has no path or no level name");
+                Log.Warning("Track piece " + key + "/" + child.Name + " has no path");
                 continue;
             }
 
