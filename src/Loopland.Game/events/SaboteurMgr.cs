@@ -1,25 +1,19 @@
+using Loopland.Game.Economy;
+
 namespace Loopland.Game.Events;
 
-/// <summary>The saboteur slowing the ride.</summary>
+/// <summary>The saboteur slowing the ride; one record per park, built when play starts.</summary>
 public sealed class SaboteurMgr : Core.Singleton<SaboteurMgr>
 {
-    private readonly Dictionary<int, SaboteurInfo> m_infoDic = new();
-
-    /// <summary>The park's saboteur record.</summary>
-    public SaboteurInfo? GetInfo(int sceneID)
-    {
-        if (!m_infoDic.TryGetValue(sceneID, out var info))
-        {
-            info = new SaboteurInfo();
-            m_infoDic[sceneID] = info;
-        }
-
-        return info;
-    }
+    public readonly Dictionary<int, SaboteurInfo> saboteurDic = new();
 
     public void Init()
     {
+        saboteurDic.Clear();
+        foreach (var info in SceneMgr.Instance.infoList) saboteurDic[info.ID] = new SaboteurInfo(info.ID);
     }
+
+    public SaboteurInfo? GetInfo(int sceneID) => saboteurDic.GetValueOrDefault(sceneID);
 
     /// <summary>Per-frame step while play runs.</summary>
     public void Update(float deltaTime)

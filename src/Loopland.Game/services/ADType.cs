@@ -1,6 +1,6 @@
 namespace Loopland.Game.Services;
 
-/// <summary>Rewarded-advert placements; the member name is the placement name.</summary>
+/// <summary>Rewarded advert placements; the member name is the placement name in analytics.</summary>
 public enum ADType
 {
     None = 0,

@@ -73,10 +73,12 @@ public class MovePointMgrTests
 
         var ticket = long.Parse(SimWorld.Scene(1).upgrade.GetValue(UpgradeType.Ticket));
         Assert.Equal(new object[] { ticket, 1 }, Assert.Single(sim.Posts(SendType.GetIncome)));
-        Assert.Equal(new object[] { 1, 20 }, Assert.Single(sim.Posts(SendType.AddExp)));
+        // The economy answers a paid lap with posts of its own; the lap's are these.
+        Assert.Equal(new object[] { 1, 20 }, Assert.Single(sim.Posts(SendType.AddExp), p => p[1] is 20));
         Assert.Same(riders, Assert.Single(sim.Posts(SendType.PeopleOutStation))[0]);
-        Assert.Equal(2, sim.Posts(SendType.TryAddOrderCount).Count);
-        Assert.All(sim.Posts(SendType.TryAddOrderCount), p => Assert.Equal(new object[] { OrderTarget.Carts, 1, 1.0 }, p));
+        var carts = sim.Posts(SendType.TryAddOrderCount).Where(p => p[0] is OrderTarget.Carts).ToList();
+        Assert.Equal(2, carts.Count);
+        Assert.All(carts, p => Assert.Equal(new object[] { OrderTarget.Carts, 1, 1.0 }, p));
         Assert.Equal(new object[] { 0, ticket, true }, sim.Posts(SendType.CompleteRound)[0]);
         Assert.Equal(new object[] { 0, ticket, false }, sim.Posts(SendType.CompleteRound)[1]);
     }
@@ -90,7 +92,7 @@ public class MovePointMgrTests
         var sim = SimWorld.Start().Record(SendType.GetIncome, SendType.AddExp);
         GradeMgr.Instance.expType = mode;
         Assert.True(SimWorld.StepUntil(() => sim.Posts(SendType.GetIncome).Count == 1));
-        Assert.Equal(expPosts, sim.Posts(SendType.AddExp).Count);
+        Assert.Equal(expPosts, sim.Posts(SendType.AddExp).Count(p => p[1] is 20));
     }
 
     [Fact]
@@ -138,7 +140,12 @@ public class MovePointMgrTests
         var sim = SimWorld.Start(SimWorld.Park(2)).Record(SendType.GetIncome, SendType.TrainMove, SendType.CompleteRound, SendType.PeopleOutStation);
         var locked = SimWorld.Carts(3)[0];
         var lockedTime = locked.curTime;
+        var gold = new[] { CurrencyMgr.Instance.GetGold(1), CurrencyMgr.Instance.GetGold(2) };
         SimWorld.Steps((int)(46f / Step));
+
+        var ticket = long.Parse(SimWorld.Scene(2).upgrade.GetValue(UpgradeType.Ticket));
+        Assert.Equal(gold[0] + 3 * ticket, CurrencyMgr.Instance.GetGold(1));
+        Assert.Equal(gold[1] + 3 * ticket, CurrencyMgr.Instance.GetGold(2));
 
         var paidLaps = sim.Posts(SendType.GetIncome).GroupBy(p => (int)p[1]).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(3, paidLaps[1]);
