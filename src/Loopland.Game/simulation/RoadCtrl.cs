@@ -9,8 +9,9 @@ namespace Loopland.Game.Simulation;
 
 /// <summary>
 /// The tracks of every park, one piece per road level, under the object "RoadLine". A park's
-/// pieces are built on its first request: from the template "RoadLine/Scene_&lt;id&gt;" when one is
-/// registered (the park view adds rails and supports there), else as bare path objects. Either way
+/// pieces are built on its first request: from the object pool's template "RoadLine/Scene_&lt;id&gt;"
+/// when one is registered (the park view adds rails and supports there, starting from
+/// <see cref="BuildRoadLine"/>), else as bare path objects. Either way
 /// each piece is a child named after its level carrying a <see cref="PathComponent"/> whose path
 /// is the park's <see cref="TrackLayout"/>, so the lap length never depends on the view.
 /// </summary>
@@ -71,9 +72,12 @@ public sealed class RoadCtrl : SingletonComponent<RoadCtrl>
 
     private List<Road> LoadRoads(int sceneID, string key)
     {
-        var line = Platform.Resources.Load<SceneObject>(TemplatePrefix + key) ?? BuildRoadLine(sceneID);
+        // A registered template comes through the object pool; without one the bare pieces do.
+        var template = TemplatePrefix + key;
+        var line = (Platform.Resources.Contains(template) ? ObjectPool.Instance.GetObj(template) : null) ?? BuildRoadLine(sceneID);
         line.Name = key;
         line.SetParent(roadLine);
+        line.SetActive(true);
         var roads = new List<Road>();
         foreach (var child in line.Children)
         {
