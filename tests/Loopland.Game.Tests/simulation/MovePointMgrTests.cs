@@ -286,6 +286,43 @@ public class MovePointMgrTests
         }
     }
 
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(10, 3)]
+    [InlineData(15, 4)]
+    [InlineData(20, 5)]
+    public void Buying_the_car_that_opens_a_new_road_puts_the_whole_train_on_it(int cars, int newRoad)
+    {
+        SimWorld.Start(SimWorld.Park(1, cars));
+        var carts = SimWorld.Carts(1);
+        Assert.True(SimWorld.StepUntil(() => carts[0].inStation));
+
+        SimWorld.Scene(1).upgrade.LvUp(UpgradeType.Cars, true, 1);
+
+        Assert.Equal(newRoad, SimWorld.Scene(1).RoadLv);
+        Assert.Equal(cars + 1, carts.Count);
+        var gap = Gap(1, 15f);
+        for (var i = 0; i < carts.Count; i++)
+        {
+            Assert.False(carts[i].inStation);
+            Assert.Equal(newRoad, carts[i].road!.index);
+            Assert.Equal(-gap * (i % 15) - 7.5f * (i / 15), carts[i].curTime, 4);
+        }
+    }
+
+    [Fact]
+    public void A_car_bought_on_the_same_road_joins_behind_and_leaves_the_others_where_they_are()
+    {
+        SimWorld.Start(SimWorld.Park(1, cars: 6));
+        var carts = SimWorld.Carts(1);
+        SimWorld.Steps(200);
+        var times = carts.Select(c => c.curTime).ToArray();
+        SimWorld.Scene(1).upgrade.LvUp(UpgradeType.Cars, true, 1);
+        Assert.Equal(2, SimWorld.Scene(1).RoadLv);
+        Assert.Equal(times, carts.Take(6).Select(c => c.curTime));
+        Assert.True(carts[6].isNew);
+    }
+
     [Fact]
     public void Added_carts_start_one_gap_behind_the_last_without_riders_and_appear_with_an_effect()
     {

@@ -1,4 +1,5 @@
 using Loopland.Game.Core;
+using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
@@ -153,6 +154,16 @@ public class PeopleMgrTests
         }
 
         Assert.Single(sim.Posts(SendType.StationPeopleChange));
+    }
+
+    [Fact]
+    public void Buying_a_station_level_enlarges_the_shown_parks_station_area_at_once()
+    {
+        SimWorld.Start(store => LocalSave.SetLong("Gold_1", 100_000));
+        var people = SimWorld.People(1);
+        Assert.Equal(5, people.maxStation);
+        StationMgr.Instance.stationDic[1].LvUp(StationType.WaitingArea);
+        Assert.Equal(6, people.maxStation);
     }
 
     [Fact]
