@@ -94,9 +94,7 @@ public sealed class ChangeRoadMaterial : Component
         RestoreColor();
         curTime = 0f;
         showHitFX = on;
-        maxTime = hitTime;
-        animTime = offsetHitTime;
-        changeColor = hitColor;
+        SetPulse();
     }
 
     /// <summary>The slow-down pulse, red, every 2.5 seconds; the warning pulse has the say while it is on.</summary>
@@ -107,9 +105,7 @@ public sealed class ChangeRoadMaterial : Component
         RestoreColor();
         curTime = 0f;
         showSFX = on;
-        maxTime = sfxTime;
-        animTime = offsetSFXTime;
-        changeColor = sfxColor;
+        SetPulse();
     }
 
     protected override void OnUpdate(float deltaTime)
@@ -141,6 +137,24 @@ public sealed class ChangeRoadMaterial : Component
         copy.m_renderer = null;
         copy.m_pulsing = false;
         return copy;
+    }
+
+    // The timing and colour of whichever pulse is on; the warning wins. Switching the warning off
+    // hands back to a slow-down that is still on rather than pulsing it grey.
+    private void SetPulse()
+    {
+        if (showHitFX || !showSFX)
+        {
+            maxTime = hitTime;
+            animTime = offsetHitTime;
+            changeColor = hitColor;
+        }
+        else
+        {
+            maxTime = sfxTime;
+            animTime = offsetSFXTime;
+            changeColor = sfxColor;
+        }
     }
 
     private void StopPulse()

@@ -78,6 +78,17 @@ internal static class StationBuilder
         return station;
     }
 
+    /// <summary>"UpButton": a green arrow over the station saying an upgrade can be bought.</summary>
+    public static SceneObject UpHint()
+    {
+        var hint = new SceneObject("UpButton") { LocalPosition = new Vector3(0, 9.6f, 19f) };
+        var mb = new MeshBuilder();
+        mb.AddCone(new Vector3(0, 0.6f, 0), 1.1f, 1.2f, 4, Palette.Green);
+        mb.AddBox(new Vector3(0, 0.1f, 0), new Vector3(0.9f, 1.0f, 0.9f), Palette.Green);
+        MeshParts.Single(hint, "Arrow", mb, ParkAssets.Material(SceneryMaterials.Props));
+        return hint;
+    }
+
     private static void Board(MeshBuilder mb, Vector3 center, Vector2 size, Color frame, Color face)
     {
         mb.AddBox(center, new Vector3(size.X + 0.3f, size.Y + 0.3f, 0.2f), frame);
