@@ -32,6 +32,7 @@ public sealed class ChangeRoadMaterial : Component
 
     private MeshRenderer? m_renderer;
     private bool m_pulsing;
+    private bool m_ready;
 
     /// <summary>The material the renderer shows now.</summary>
     public Material? Shown => Renderer?.Material;
@@ -57,6 +58,7 @@ public sealed class ChangeRoadMaterial : Component
         m_color = (Shown ?? m_Material)?.GetColor(colorProperty) ?? Color.White;
         hitColor = Color.FromHex("A9A9A9");
         sfxColor = Color.FromHex("FF8B8B");
+        m_ready = true;
     }
 
     /// <summary>A rail skin: the named normal and boost materials from the pool, recoloured through <paramref name="property"/>.</summary>
@@ -69,6 +71,7 @@ public sealed class ChangeRoadMaterial : Component
         m_Material = ObjectPool.Instance.GetMaterial(material) ?? m_Material;
         if (targetMaterial != null) targetMaterial = ObjectPool.Instance.GetMaterial(target) ?? targetMaterial;
         m_color = m_Material?.GetColor(colorProperty) ?? Color.White;
+        m_ready = true;
         Show(boost && targetMaterial != null ? targetMaterial : m_Material);
     }
 
@@ -83,7 +86,7 @@ public sealed class ChangeRoadMaterial : Component
             Show(on ? targetMaterial : m_Material);
         }
 
-        Shown?.SetColor(colorProperty, m_color);
+        RestoreColor();
     }
 
     /// <summary>The saboteur's warning pulse, grey, once a second.</summary>
@@ -126,7 +129,8 @@ public sealed class ChangeRoadMaterial : Component
 
     protected override void OnDisable()
     {
-        if (type != ChangeType.Road) return;
+        // Before Init the normal colour is unknown, and the material may still be the shared one.
+        if (type != ChangeType.Road || !m_ready) return;
         StopPulse();
         RestoreColor();
     }
@@ -136,6 +140,7 @@ public sealed class ChangeRoadMaterial : Component
         var copy = (ChangeRoadMaterial)base.CloneComponent();
         copy.m_renderer = null;
         copy.m_pulsing = false;
+        copy.m_ready = false;
         return copy;
     }
 
@@ -163,7 +168,10 @@ public sealed class ChangeRoadMaterial : Component
         m_pulsing = false;
     }
 
-    private void RestoreColor() => Shown?.SetColor(colorProperty, m_color);
+    private void RestoreColor()
+    {
+        if (m_ready) Shown?.SetColor(colorProperty, m_color);
+    }
 
     private void Show(Material? material)
     {

@@ -24,6 +24,8 @@ internal sealed class AutumnTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Lawn(c, 10f);
+        Furnish(c, Palette.Yellow, Palette.DarkWood);
         Mounds(c, 18, 7f);
         c.Put(c.Props, 56, 2, -30);
         BuildingProps.House(c.Props, 7f, 5.5f, 4f, Palette.OffWhite, Palette.Hex("8E3B2E"));

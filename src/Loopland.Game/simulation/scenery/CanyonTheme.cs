@@ -29,6 +29,8 @@ internal sealed class CanyonTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Lawn(c, 8f);
+        Furnish(c, Palette.Hex("FFB347"), Palette.DarkWood);
         Mounds(c, 16, 10f);
         Forest(c, 12, new Vector2(-95, -110), new Vector2(95, -55), 9f, v => NatureProps.Mesa(c.Props, 14f + 8f * v, 10f + 10f * v, RedRock, Band, v), 0f);
         Forest(c, 6, new Vector2(-95, -60), new Vector2(-48, 40), 8f, v => NatureProps.Mesa(c.Props, 12f + 6f * v, 8f + 8f * v, RedRock, Band, v), 0f);

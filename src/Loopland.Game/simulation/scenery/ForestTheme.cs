@@ -26,6 +26,8 @@ internal sealed class ForestTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Lawn(c, 9f);
+        Furnish(c, Palette.Hex("FFE066"), Palette.DarkWood);
         Mounds(c, 20, 8f);
         Lake(c, new Vector3(-38, 0, -30), new Vector2(8, 6));
         c.Put(c.Props, 54, -4, -25);

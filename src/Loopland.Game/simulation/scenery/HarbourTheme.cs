@@ -28,8 +28,9 @@ internal sealed class HarbourTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
-        var min = c.ParkMin - new Vector2(20, 16);
-        var max = c.ParkMax + new Vector2(20, 18);
+        Furnish(c, Palette.Yellow, Palette.Hex("2B4C9B"));
+        var min = c.ParkMin - new Vector2(12, 12);
+        var max = c.ParkMax + new Vector2(12, 14);
         Quay(c, min, max);
         // A dock basin cutting into the quay, under the track: carts splash across it.
         c.Water.Transform = Matrix4x4.Identity;
@@ -37,7 +38,8 @@ internal sealed class HarbourTheme : ParkTheme
         c.AddWaterCheck(new Vector3(max.X - 12, 2f, -2), new Vector3(25, 6, 16));
         for (var x = max.X - 22; x < max.X; x += 4) c.Reserve(x, -2, 6);
 
-        c.Put(c.Props, min.X - 12, max.Y - 10, 0);
+        c.Put(c.Props, min.X - 9, min.Y + 4, 0);
+        c.Props.AddCylinder(Vector3.Zero, 4f, 0.6f, 8, Palette.RockDark);
         BuildingProps.Lighthouse(c.Props, 16f);
         for (var i = 0; i < 3; i++)
         {
@@ -46,12 +48,13 @@ internal sealed class HarbourTheme : ParkTheme
             c.Reserve(min.X + 4, -30 + i * 18, 5);
         }
 
-        Tall(c, 6, 7f, v => BuildingProps.Warehouse(c.Props, 12f, 8f, 5f, Palette.Hex("D7DCE2"), Palette.Hex("2B4C9B")), 0f);
-        Tall(c, 22, 3.5f, v => Stack(c, v), 0f);
+        Forest(c, 4, min, new Vector2(max.X, 26), 7f, v => BuildingProps.Warehouse(c.Props, 12f, 8f, 5f, Palette.Hex("D7DCE2"), Palette.Hex("2B4C9B")), 0f);
+        Forest(c, 26, min, max, 3.5f, v => Stack(c, v), 0f);
+        Forest(c, 30, min, max, 1f, v => c.Props.AddBox(new Vector3(0, 0.5f, 0), new Vector3(1f, 1f, 1f), Palette.Wood), 0.6f);
         for (var i = 0; i < 7; i++)
         {
             var x = min.X + (max.X - min.X) * (i + 0.5f) / 7f;
-            c.Put(c.Props, x, min.Y - 8 - 6 * (i % 2), 90 + i * 25);
+            c.Put(c.Props, x, min.Y - 6 - 5 * (i % 2), 90 + i * 25);
             BuildingProps.Boat(c.Props, 6f + i % 3 * 2f, i % 2 == 0 ? Palette.Hex("E8463C") : Palette.OffWhite);
         }
 
@@ -62,7 +65,6 @@ internal sealed class HarbourTheme : ParkTheme
         }
 
         Low(c, 14, 0.8f, v => BuildingProps.Lamp(c.Props, 4f, Palette.Yellow), 0.4f);
-        Low(c, 10, 1.2f, v => c.Props.AddBox(new Vector3(0, 0.5f, 0), new Vector3(1f, 1f, 1f), Palette.Wood));
     }
 
     private static void Stack(ParkCanvas c, float v)
@@ -77,6 +79,7 @@ internal sealed class HarbourTheme : ParkTheme
     // The quay: a raised concrete slab with a darker edge.
     private static void Quay(ParkCanvas c, Vector2 min, Vector2 max)
     {
+        c.Lawn = new[] { new Vector3(min.X, 0.05f, min.Y), new Vector3(max.X, 0.05f, min.Y), new Vector3(max.X, 0.05f, max.Y), new Vector3(min.X, 0.05f, max.Y) };
         c.Grass.Transform = Matrix4x4.Identity;
         c.Grass.AddBox(new Vector3((min.X + max.X) * 0.5f, -0.4f, (min.Y + max.Y) * 0.5f), new Vector3(max.X - min.X, 0.9f, max.Y - min.Y), Palette.White);
         c.Props.Transform = Matrix4x4.Identity;

@@ -29,6 +29,8 @@ internal sealed class JungleTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Lawn(c, 9f);
+        Furnish(c, Palette.Hex("FF9A2E"), Palette.Wood);
         Mounds(c, 16, 8f);
         River(c);
         c.Put(c.Props, -58, -30, 15);

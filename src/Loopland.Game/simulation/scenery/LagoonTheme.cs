@@ -26,6 +26,7 @@ internal sealed class LagoonTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Furnish(c, Palette.Hex("FFE066"), Palette.Hex("FF7FB2"));
         Island(c, c.ParkMin - new Vector2(16, 14), c.ParkMax + new Vector2(16, 16));
         Lake(c, new Vector3(36, 0, -6), new Vector2(8, 9), 0.09f);
         Tall(c, 46, 2f, v => NatureProps.Palm(c.Props, 6.5f + 3f * v, 0.8f + 1.6f * v, Palette.Hex("3FBF5A")), 1.1f);
@@ -44,33 +45,18 @@ internal sealed class LagoonTheme : ParkTheme
         Foam(c);
     }
 
-    // The island: a rounded blob of sand over the park, its shore a little wobbly.
+    // The island: a rounded blob of sand over the park, ringed by lighter shallows.
     private static void Island(ParkCanvas c, Vector2 min, Vector2 max)
     {
-        const int sides = 40;
-        var center = (min + max) * 0.5f;
-        var half = (max - min) * 0.5f;
-        Span<Vector3> ring = stackalloc Vector3[sides];
-        Span<Vector3> shallows = stackalloc Vector3[sides];
-        for (var i = 0; i < sides; i++)
-        {
-            var a = -MathF.Tau * i / sides;
-            var cos = MathF.Cos(a);
-            var sin = MathF.Sin(a);
-            // A squircle: flatter sides than an ellipse so the park fits.
-            var k = MathF.Pow(MathF.Pow(MathF.Abs(cos), 4) + MathF.Pow(MathF.Abs(sin), 4), -0.25f);
-            var wobble = 0.94f + 0.12f * c.SmoothNoise(cos * 3f + 10f, sin * 3f + 10f);
-            var p = new Vector3(center.X + cos * half.X * k * wobble, 0.05f, center.Y + sin * half.Y * k * wobble);
-            ring[i] = p;
-            shallows[i] = new Vector3(center.X + cos * (half.X * k * wobble + 5f), 0.03f, center.Y + sin * (half.Y * k * wobble + 5f));
-        }
-
+        var ring = Patch(c, min, max, 0.05f);
+        c.Lawn = ring;
+        var shallows = Patch(c, min, max, 0.03f, 5f);
         c.Grass.Transform = Matrix4x4.Identity;
         c.Grass.AddPolygon(ring, Palette.White);
         c.GroundMarks.Transform = Matrix4x4.Identity;
-        for (var i = 0; i < sides; i++)
+        for (var i = 0; i < ring.Length; i++)
         {
-            var j = (i + 1) % sides;
+            var j = (i + 1) % ring.Length;
             c.GroundMarks.AddQuad(shallows[i], shallows[j], ring[j] with { Y = 0.03f }, ring[i] with { Y = 0.03f }, new Color(1.15f, 1.15f, 1.1f));
         }
     }

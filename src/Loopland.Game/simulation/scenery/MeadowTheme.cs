@@ -16,14 +16,16 @@ internal sealed class MeadowTheme : ParkTheme
 
     public override Color Grass => Palette.Hex("7CC242");
 
-    public override Color Rail => Palette.Hex("E8463C");
+    public override Color Rail => Palette.Hex("3D8BFF");
 
-    public override Color Roof => Palette.Hex("3D8BFF");
+    public override Color Roof => Palette.Hex("E8463C");
 
     public override float HillHeight => 8f;
 
     public override void Dress(ParkCanvas c)
     {
+        Lawn(c, 10f);
+        Furnish(c, Palette.Yellow, Palette.Wood);
         Mounds(c, 14, 9f);
         c.Put(c.Props, -56, 4, 20);
         BuildingProps.Barn(c.Props, 1.4f);

@@ -28,6 +28,7 @@ internal sealed class MoonBaseTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Furnish(c, Palette.Cyan, Palette.LightGrey);
         c.Scatter(26, new Vector2(-100, -110), new Vector2(100, 80), 5f, (x, z, v) =>
         {
             c.Put(c.Grass, x, z, 0, 1f, -0.05f);
@@ -44,7 +45,9 @@ internal sealed class MoonBaseTheme : ParkTheme
         BuildingProps.Rocket(c.Props, 18f);
         c.Reserve(58, 16, 5.5f);
         c.Shadow(58, 16, 4.5f);
-        Tall(c, 5, 3f, v => BuildingProps.Antenna(c.Props, 7f + 3f * v), 0.8f);
+        Tall(c, 8, 3f, v => BuildingProps.Antenna(c.Props, 7f + 3f * v), 0.8f);
+        Forest(c, 10, c.ParkMin - new Vector2(10, 10), c.ParkMax + new Vector2(10, 4), 2.2f, v => BuildingProps.SolarPanel(c.Props), 0.8f);
+        Forest(c, 8, c.ParkMin - new Vector2(12, 12), new Vector2(c.ParkMax.X + 12, 24), 1.5f, v => BuildingProps.Lamp(c.Props, 3f, Palette.Cyan), 0.4f);
         Tall(c, 10, 4f, v => BuildingProps.Dome(c.Props, 3f + 2f * v), 0f);
         Low(c, 14, 2.2f, v => BuildingProps.SolarPanel(c.Props), 0.8f);
         Low(c, 4, 2.4f, v => BuildingProps.Rover(c.Props), 0.9f);

@@ -60,8 +60,7 @@ internal static class ParkBuilder
         var roads = root.AddChild(new SceneObject("Road"));
         foreach (var track in layout.Roads)
         {
-            var piece = roads.AddChild(TrackBuilder.Build(track, theme, material));
-            piece.SetActive(false);
+            roads.AddChild(TrackBuilder.Build(track, theme, material));
         }
 
         root.AddChild(StationBuilder.Build(layout, theme, material(SceneryMaterials.Props)));
@@ -124,9 +123,9 @@ internal static class ParkBuilder
             {
                 var spot = name switch
                 {
-                    "Airship" => new Vector3(-26 + i * 13, 15.5f + i % 3 * 1.5f, -28 + i % 2 * 14),
+                    "Airship" => new Vector3((i % 2 == 0 ? -1 : 1) * (44 + 3 * i), 15f + i, 8 - 17 * i),
                     "Kites" => new Vector3(-34 + i * 17, 11f + i % 3, -4 + i % 2 * 9),
-                    _ => new Vector3(-32 + i * 16, 21f + i % 2 * 2.5f, -52 + i % 2 * 12),
+                    _ => new Vector3(-44 + i * 22, 24f + i % 2 * 3f, -84 + i % 2 * 10),
                 };
                 spots.Add((spot, name == "Kites" ? 0f : 15f - i * 8f));
             }

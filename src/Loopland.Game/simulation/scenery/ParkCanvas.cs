@@ -165,11 +165,31 @@ internal sealed class ParkCanvas
         return at;
     }
 
-    /// <summary>A soft dark disc on the ground under a prop.</summary>
+    /// <summary>The outline of the grass-coloured patch the park stands on (a lawn, an island, a quay), if it has one.</summary>
+    public Vector3[]? Lawn { get; set; }
+
+    /// <summary>True when the point lies on <see cref="Lawn"/>.</summary>
+    public bool OnLawn(float x, float z)
+    {
+        if (Lawn == null) return false;
+        var inside = false;
+        for (int i = 0, j = Lawn.Length - 1; i < Lawn.Length; j = i++)
+        {
+            var a = Lawn[i];
+            var b = Lawn[j];
+            if ((a.Z > z) != (b.Z > z) && x < (b.X - a.X) * (z - a.Z) / (b.Z - a.Z) + a.X) inside = !inside;
+        }
+
+        return inside;
+    }
+
+    /// <summary>A soft dark disc on the ground under a prop, in the colour of what it falls on.</summary>
     public void Shadow(float x, float z, float radius)
     {
-        var y = GroundY(x, z) + 0.04f;
-        GroundMarks.Transform = Matrix4x4.Identity;
+        var onLawn = OnLawn(x, z);
+        var y = GroundY(x, z) + (onLawn ? 0.09f : 0.04f);
+        var target = onLawn ? Grass : GroundMarks;
+        target.Transform = Matrix4x4.Identity;
         Span<Vector3> ring = stackalloc Vector3[10];
         for (var i = 0; i < ring.Length; i++)
         {
@@ -177,7 +197,7 @@ internal sealed class ParkCanvas
             ring[i] = new Vector3(x + radius * MathF.Cos(a), y, z + radius * 0.85f * MathF.Sin(a));
         }
 
-        GroundMarks.AddPolygon(ring, new Color(0.8f, 0.8f, 0.8f));
+        target.AddPolygon(ring, new Color(0.8f, 0.8f, 0.8f));
     }
 
     /// <summary>

@@ -59,6 +59,7 @@ internal abstract class ParkTheme
     {
         c.Scatter(count, new Vector2(-120, -120), new Vector2(120, 100), size, (x, z, v) =>
         {
+            if (c.OnLawn(x, z)) return;
             c.Put(c.Grass, x, z, v * 360f, 1f, -0.2f);
             Shapes.Ellipsoid(c.Grass, Vector3.Zero, new Vector3(size, size * 0.35f, size * 0.8f), 8, 4, Palette.Shade(Palette.White, 0.94f + 0.06f * v));
         });
@@ -70,15 +71,49 @@ internal abstract class ParkTheme
     /// </summary>
     protected static void Tall(ParkCanvas c, int count, float radius, Action<float> draw, float shadow = 1f)
     {
-        var back = count * 3 / 4;
-        Forest(c, back, new Vector2(-90, -105), new Vector2(90, 26), radius, draw, shadow);
-        Forest(c, (count - back) / 2, new Vector2(-90, 26), new Vector2(-36, 75), radius, draw, shadow);
-        Forest(c, count - back - (count - back) / 2, new Vector2(36, 26), new Vector2(90, 75), radius, draw, shadow);
+        // Most of them close around the park, where the camera looks; the rest fill the country.
+        var near = count * 11 / 20;
+        Forest(c, near, c.ParkMin - new Vector2(26, 26), new Vector2(c.ParkMax.X + 26, 26), radius, draw, shadow);
+        var back = (count - near) * 3 / 4;
+        Forest(c, back, new Vector2(-90, -110), new Vector2(90, 26), radius, draw, shadow);
+        var front = count - near - back;
+        Forest(c, front / 2, new Vector2(-90, 26), new Vector2(-36, 75), radius, draw, shadow);
+        Forest(c, front - front / 2, new Vector2(36, 26), new Vector2(90, 75), radius, draw, shadow);
     }
 
-    /// <summary>Low props anywhere free, the front included.</summary>
-    protected static void Low(ParkCanvas c, int count, float radius, Action<float> draw, float shadow = 1f) =>
-        Forest(c, count, new Vector2(-80, -90), new Vector2(80, 70), radius, draw, shadow);
+    /// <summary>Low props anywhere free, the front included, half of them on the park's own ground.</summary>
+    protected static void Low(ParkCanvas c, int count, float radius, Action<float> draw, float shadow = 1f)
+    {
+        Forest(c, count / 2, c.ParkMin - new Vector2(8, 8), c.ParkMax + new Vector2(8, 8), radius, draw, shadow);
+        Forest(c, count - count / 2, new Vector2(-80, -90), new Vector2(80, 70), radius, draw, shadow);
+    }
+
+    /// <summary>Lamps along the exit walk and a few benches beside it, in the park's colours.</summary>
+    protected static void Furnish(ParkCanvas c, Color lamp, Color bench)
+    {
+        var from = c.Layout.OutSpawn;
+        var to = c.Layout.OutFinal;
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1f) return;
+        var dir = along / length;
+        var side = new Vector3(-dir.Z, 0, dir.X);
+        var yaw = MathF.Atan2(-dir.X, -dir.Z) * 180f / MathF.PI;
+        var n = 0;
+        for (var d = 5f; d < length - 2f; d += 7f, n++)
+        {
+            var s = n % 2 == 0 ? 1f : -1f;
+            var p = from + dir * d + side * (2f * s);
+            c.Put(c.Props, p.X, p.Z);
+            BuildingProps.Lamp(c.Props, 3.2f, lamp);
+            if (n % 2 == 1)
+            {
+                var b = from + dir * (d + 3f) + side * (2.2f * s);
+                c.Put(c.Props, b.X, b.Z, yaw + (s > 0 ? -90f : 90f));
+                BuildingProps.Bench(c.Props, bench);
+            }
+        }
+    }
 
     /// <summary>Props of one kind scattered over an area; each gets a shadow.</summary>
     protected static void Forest(ParkCanvas c, int count, Vector2 min, Vector2 max, float radius, Action<float> draw, float shadow = 1f)
@@ -118,6 +153,38 @@ internal abstract class ParkTheme
         }
 
         c.AddWaterCheck(center + new Vector3(0, 2f, 0), new Vector3(radii.X * 2f, 6f, radii.Y * 2f));
+    }
+
+    /// <summary>
+    /// The outline of a rounded patch over a rectangle: a squircle, flatter-sided than an
+    /// ellipse so the park fits, with a slightly wobbly edge. Counter-clockwise seen from above.
+    /// </summary>
+    protected static Vector3[] Patch(ParkCanvas c, Vector2 min, Vector2 max, float y, float grow = 0f)
+    {
+        const int sides = 40;
+        var center = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        var ring = new Vector3[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var a = -MathF.Tau * i / sides;
+            var cos = MathF.Cos(a);
+            var sin = MathF.Sin(a);
+            var k = MathF.Pow(MathF.Pow(MathF.Abs(cos), 4) + MathF.Pow(MathF.Abs(sin), 4), -0.25f);
+            var wobble = 0.9f + 0.2f * c.SmoothNoise(cos * 4.5f + 10f, sin * 4.5f + 10f);
+            ring[i] = new Vector3(center.X + cos * (half.X * k * wobble + grow), y, center.Y + sin * (half.Y * k * wobble + grow));
+        }
+
+        return ring;
+    }
+
+    /// <summary>A lawn in the grass colour under the whole park, setting it off from the country around.</summary>
+    protected static void Lawn(ParkCanvas c, float margin, float shade = 1f)
+    {
+        c.Lawn = Patch(c, c.ParkMin - new Vector2(margin), c.ParkMax + new Vector2(margin), 0.03f);
+        c.Grass.Transform = Matrix4x4.Identity;
+        c.Grass.AddPolygon(Patch(c, c.ParkMin - new Vector2(margin), c.ParkMax + new Vector2(margin), 0.02f, 1.4f), Palette.Shade(Palette.White, 0.82f * shade));
+        c.Grass.AddPolygon(c.Lawn, Palette.Shade(Palette.White, shade));
     }
 
     /// <summary>A straight fence from a to b on the ground.</summary>

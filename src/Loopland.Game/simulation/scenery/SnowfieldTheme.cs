@@ -26,6 +26,8 @@ internal sealed class SnowfieldTheme : ParkTheme
 
     public override void Dress(ParkCanvas c)
     {
+        Lawn(c, 10f);
+        Furnish(c, Palette.Hex("FFE9A8"), Palette.Red);
         Mounds(c, 22, 9f);
         Lake(c, new Vector3(-48, 0, 16), new Vector2(10, 7));
         c.Put(c.Props, 56, 6, -20);

@@ -20,13 +20,22 @@ internal static class TrackBuilder
         var lv = road.RoadLv;
         var path = road.Path;
         var piece = new SceneObject(lv.ToString(CultureInfo.InvariantCulture));
+        piece.SetActive(false);
 
         var rails = new MeshBuilder();
-        var h = 0.07f + 0.01f * lv;
+        var h = 0.09f + 0.012f * lv;
         Span<Vector2> left = [new(-HalfGauge - h, -2 * h), new(-HalfGauge + h, -2 * h), new(-HalfGauge + h, 0), new(-HalfGauge - h, 0)];
         Span<Vector2> right = [new(HalfGauge - h, -2 * h), new(HalfGauge + h, -2 * h), new(HalfGauge + h, 0), new(HalfGauge - h, 0)];
         rails.Extrude(path, left, 0.6f, closedSection: true, Color.White);
         rails.Extrude(path, right, 0.6f, closedSection: true, Color.White);
+        if (lv >= 2)
+        {
+            // The spine carries the rail colour too, so the track reads as one coloured ribbon.
+            var w = 0.17f + 0.025f * lv;
+            Span<Vector2> spine = [new(-w, -0.66f - 0.05f * lv), new(w, -0.66f - 0.05f * lv), new(w, -0.3f), new(-w, -0.3f)];
+            rails.Extrude(path, spine, 0.8f, closedSection: true, Palette.Shade(Color.White, 0.86f));
+        }
+
         foreach (var obj in MeshParts.Attach(piece, "Rails", rails, material(SceneryMaterials.Road(theme.SceneID))))
         {
             obj.AddComponent(new ChangeRoadMaterial
@@ -38,13 +47,6 @@ internal static class TrackBuilder
         }
 
         var frame = new MeshBuilder();
-        if (lv >= 2)
-        {
-            var w = 0.15f + 0.02f * lv;
-            Span<Vector2> spine = [new(-w, -0.62f - 0.04f * lv), new(w, -0.62f - 0.04f * lv), new(w, -0.3f), new(-w, -0.3f)];
-            frame.Extrude(path, spine, 0.8f, closedSection: true, Palette.OffWhite);
-        }
-
         Sleepers(frame, path, lv);
         Supports(frame, path, lv);
         foreach (var obj in MeshParts.Attach(piece, "Frame", frame, material(SceneryMaterials.RoadOrn(theme.SceneID))))
@@ -52,6 +54,7 @@ internal static class TrackBuilder
             obj.AddComponent(new ChangeRoadMaterial { type = ChangeType.RoadOrn, m_Material = material(SceneryMaterials.RoadOrn(theme.SceneID)) });
         }
 
+        MeshParts.Attach(piece, "Shadow", Shadow(path), material(SceneryMaterials.Grass(theme.SceneID)));
         piece.AddChild(Sparks(path));
         return piece;
     }
@@ -62,11 +65,12 @@ internal static class TrackBuilder
     private static void Sleepers(MeshBuilder mb, BezierPath path, int lv)
     {
         var sleeper = lv == 1 ? Palette.Wood : Palette.LightGrey;
-        var step = lv == 1 ? 1.0f : 1.2f;
+        var step = lv == 1 ? 0.9f : 1.2f;
+        var size = lv == 1 ? new Vector3(2 * HalfGauge + 0.8f, 0.14f, 0.36f) : new Vector3(2 * HalfGauge + 0.5f, 0.1f, 0.26f);
         for (var d = 0f; d < path.Length; d += step)
         {
             mb.Transform = Frame(path, d, out _);
-            mb.AddBox(new Vector3(0, -0.2f - 0.01f * lv, 0), new Vector3(2 * HalfGauge + 0.5f, 0.1f, 0.26f), sleeper);
+            mb.AddBox(new Vector3(0, -0.26f - 0.01f * lv, 0), size, sleeper);
         }
 
         if (lv < 2)
@@ -91,7 +95,7 @@ internal static class TrackBuilder
         var samples = new List<(float D, Vector3 P)>();
         for (var d = 0f; d < path.Length; d += 1f) samples.Add((d, path.GetPointAtDistance(d)));
         var spacing = lv switch { 1 => 4.5f, 2 => 4.2f, 3 => 4f, 4 => 3.8f, _ => 3.5f };
-        var below = lv >= 2 ? 0.62f + 0.04f * lv : 0.26f;
+        var below = lv >= 2 ? 0.66f + 0.05f * lv : 0.33f;
         var radius = 0.13f + 0.02f * lv;
         for (var d = spacing * 0.5f; d < path.Length; d += spacing)
         {
@@ -164,6 +168,28 @@ internal static class TrackBuilder
         }
 
         return false;
+    }
+
+    // A soft band on the ground under the track, tinted by the ground's own material.
+    private static MeshBuilder Shadow(BezierPath path)
+    {
+        var mb = new MeshBuilder();
+        const float step = 1f;
+        const float half = 1.1f;
+        var shade = new Color(0.8f, 0.8f, 0.8f);
+        for (var d = 0f; d < path.Length; d += step)
+        {
+            var a = path.GetPointAtDistance(d) with { Y = 0.09f };
+            var b = path.GetPointAtDistance(d + step) with { Y = 0.09f };
+            if (InStation(a) && InStation(b)) continue;
+            var along = b - a;
+            if (along.LengthSquared() < 1e-6f) continue;
+            var side = Vector3.Normalize(new Vector3(-along.Z, 0, along.X)) * half;
+            var stretch = Vector3.Normalize(along) * 0.15f;
+            mb.AddQuad(a - stretch + side, b + stretch + side, b + stretch - side, a - stretch - side, shade);
+        }
+
+        return mb;
     }
 
     // Sabotage sparks: a few spitting points along the track, off until the saboteur strikes.
