@@ -124,6 +124,7 @@ public sealed class ChangeRoadMaterial : Component
             {
                 m_pulsing = false;
                 curTime = 0f;
+                RestoreColor();
             }));
     }
 
