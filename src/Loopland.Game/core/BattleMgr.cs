@@ -42,4 +42,16 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void OpenOfflineWindow()
     {
     }
+
+    /// <summary>The back key with only the main screen open: asks whether to quit.</summary>
+    public void OpenExitWindow()
+    {
+        if (m_NewUI) WindowMgr.Instance.OpenWindow<ExitWindow>();
+    }
+
+    /// <summary>The player confirmed the exit; the host quits at the end of the frame.</summary>
+    public void ExitApp() => ExitRequested = true;
+
+    /// <summary>Set once the player asked to quit.</summary>
+    public bool ExitRequested { get; private set; }
 }

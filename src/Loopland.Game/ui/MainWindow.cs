@@ -1,7 +1,6 @@
 namespace Loopland.Game.UI;
 
 /// <summary>The main screen over the park.</summary>
-public sealed class MainWindow : BaseWindow
+public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    public override int Group => 2;
 }
