@@ -34,6 +34,7 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(60);
         var renderer = new Renderer();
         var app = new GameApp();
+        var script = InputRouting.LoadScript(_options);
         app.Boot();
 
         double gameTime = 0;
@@ -52,9 +53,8 @@ public sealed class WindowRunner
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
-            var ui = UIRootTwoD.Instance;
-            ui.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ui.DispatchInput(InputState.Current);
+            UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputRouting.Route(script, gameTime);
             app.Frame(dt);
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;

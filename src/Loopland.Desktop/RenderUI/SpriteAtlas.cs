@@ -16,16 +16,28 @@ public sealed class SpriteAtlas
     public SpriteAtlas()
     {
         var started = DateTime.UtcNow;
-        foreach (var name in NewUISprites.Names)
+        var names = NewUISprites.Names;
+        var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Count];
+
+        // Painting is plain arithmetic on arrays: done side by side; textures go up on this thread.
+        Parallel.For(0, names.Count, i =>
         {
-            var painted = CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name);
-            if (painted == null)
+            var name = names[i];
+            var sprite = CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name);
+            painted[i] = (sprite, sprite?.Canvas.ToBytes());
+        });
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            var (sprite, pixels) = painted[i];
+            if (sprite == null || pixels == null)
             {
-                Log.Warning("No picture painted for " + NewUISprites.Path(name));
+                Log.Warning("No picture painted for " + NewUISprites.Path(names[i]));
                 continue;
             }
 
-            _sprites[NewUISprites.Path(name)] = new SpriteEntry(painted.Canvas.ToTexture(), painted.Border, painted.UnitsPerPixel);
+            var texture = SpriteCanvas.ToTexture(pixels, sprite.Canvas.Width, sprite.Canvas.Height);
+            _sprites[NewUISprites.Path(names[i])] = new SpriteEntry(texture, sprite.Border, sprite.UnitsPerPixel);
         }
 
         Log.Info($"Painted {_sprites.Count} pictures in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");

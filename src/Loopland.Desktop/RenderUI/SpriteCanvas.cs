@@ -48,41 +48,62 @@ public sealed class SpriteCanvas
 
     public void Fill(Shape shape, Paint paint, float softness = 1f)
     {
-        for (var y = 0; y < Height; y++)
+        // Blocks the shape's distance says are well outside are skipped whole.
+        const int block = 8;
+        var reach = block * 0.7072f + softness;
+        for (var by = 0; by < Height; by += block)
         {
-            for (var x = 0; x < Width; x++)
+            for (var bx = 0; bx < Width; bx += block)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = shape(p);
-                var coverage = Math.Clamp(0.5f - d / softness, 0f, 1f);
-                if (coverage <= 0f) continue;
-                var c = paint(p);
-                var a = c.W * coverage;
-                if (a <= 0f) continue;
-                ref var dst = ref _pixels[y * Width + x];
-                dst = new Vector4(c.X * a, c.Y * a, c.Z * a, a) + dst * (1f - a);
+                if (shape(new Vector2(bx + block * 0.5f, by + block * 0.5f)) > reach) continue;
+                var yEnd = Math.Min(Height, by + block);
+                var xEnd = Math.Min(Width, bx + block);
+                for (var y = by; y < yEnd; y++)
+                {
+                    for (var x = bx; x < xEnd; x++) Blend(shape, paint, softness, x, y);
+                }
             }
         }
+    }
+
+    private void Blend(Shape shape, Paint paint, float softness, int x, int y)
+    {
+        var p = new Vector2(x + 0.5f, y + 0.5f);
+        var coverage = Math.Clamp(0.5f - shape(p) / softness, 0f, 1f);
+        if (coverage <= 0f) return;
+        var c = paint(p);
+        var a = c.W * coverage;
+        if (a <= 0f) return;
+        ref var dst = ref _pixels[y * Width + x];
+        dst = new Vector4(c.X * a, c.Y * a, c.Z * a, a) + dst * (1f - a);
     }
 
     /// <summary>A soft drop shadow of a shape: its blurred silhouette, moved.</summary>
     public void Shadow(Shape shape, Vector2 offset, float blur, Vector4 color) =>
         Fill(Sdf.Move(shape, offset), Solid(color), blur);
 
-    public unsafe Texture2D ToTexture()
+    /// <summary>The picture as straight RGBA bytes, rows from the top; safe to call off the main thread.</summary>
+    public byte[] ToBytes()
     {
-        var image = Raylib.GenImageColor(Width, Height, new Color(0, 0, 0, 0));
-        var data = (byte*)image.Data;
         var straight = Straighten();
+        var bytes = new byte[straight.Length * 4];
         for (var i = 0; i < straight.Length; i++)
         {
             var c = straight[i];
-            data[i * 4] = ToByte(c.X);
-            data[i * 4 + 1] = ToByte(c.Y);
-            data[i * 4 + 2] = ToByte(c.Z);
-            data[i * 4 + 3] = ToByte(c.W);
+            bytes[i * 4] = ToByte(c.X);
+            bytes[i * 4 + 1] = ToByte(c.Y);
+            bytes[i * 4 + 2] = ToByte(c.Z);
+            bytes[i * 4 + 3] = ToByte(c.W);
         }
 
+        return bytes;
+    }
+
+    /// <summary>A texture with mipmaps from RGBA bytes; on the main thread, with the window open.</summary>
+    public static unsafe Texture2D ToTexture(byte[] rgba, int width, int height)
+    {
+        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, (IntPtr)image.Data, rgba.Length);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
@@ -111,7 +132,7 @@ public sealed class SpriteCanvas
             }
         }
 
-        for (var pass = 0; pass < 6; pass++)
+        for (var pass = 0; pass < 4; pass++)
         {
             var next = (bool[])known.Clone();
             for (var y = 0; y < Height; y++)
