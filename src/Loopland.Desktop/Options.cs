@@ -13,6 +13,7 @@ public sealed class Options
     public double ClockOffset { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool StoreDump { get; private set; }
+    public string? InputScript { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly (string Name, string Arg, string Text)[] Table =
@@ -25,6 +26,7 @@ public sealed class Options
         ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
         ("--seed", "N", "seed of every random draw"),
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
+        ("--input-script", "FILE", "feed taps, drags and keys at given game times (\"3.5 tap 375 1200\", \"4 drag 300 700 500 700 0.4\", \"6 key escape\")"),
         ("--help", "", "this text"),
     };
 
@@ -74,6 +76,14 @@ public sealed class Options
                     break;
                 case "--store-dump":
                     o.StoreDump = true;
+                    break;
+                case "--input-script":
+                    error = Require(Value(), name, v =>
+                    {
+                        var path = Path.GetFullPath(v);
+                        if (!File.Exists(path)) throw new FormatException($"{name}: no file \"{v}\"");
+                        o.InputScript = path;
+                    });
                     break;
                 case "--help":
                 case "-h":
