@@ -1,0 +1,93 @@
+using System.Globalization;
+using Loopland.Engine.Loop;
+using Loopland.Engine.Scene;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+using Loopland.Game.Simulation;
+using Loopland.Game.Tests.Economy;
+
+namespace Loopland.Game.Tests.Simulation;
+
+[Collection("GameWorld")]
+public class ProgressRecorderTests
+{
+    [Theory]
+    // frame lengths in seconds, rows written (minute 0 is written when the recorder is attached)
+    [InlineData("", 1)]
+    [InlineData("59.9", 1)]
+    [InlineData("59.9,0.1", 2)]
+    [InlineData("30,30,30,30", 3)]
+    [InlineData("185", 4)]
+    public void A_row_is_written_for_every_whole_minute_of_game_time(string frames, int rows)
+    {
+        GameWorld.Create().StartGame();
+        var text = new StringWriter();
+        var recorder = ProgressRecorder.Attach(text);
+
+        foreach (var frame in frames.Split(',', StringSplitOptions.RemoveEmptyEntries)) recorder.Step(float.Parse(frame, CultureInfo.InvariantCulture));
+
+        var lines = Lines(text);
+        Assert.Equal(ProgressRecorder.Header, lines[0]);
+        Assert.Equal(Enumerable.Range(0, rows).Select(m => m.ToString(CultureInfo.InvariantCulture)), lines.Skip(1).Select(l => l.Split(',')[0]));
+        Assert.Equal(rows, recorder.Rows);
+    }
+
+    [Fact]
+    public void A_row_holds_the_current_park_its_levels_gold_and_income_rate()
+    {
+        var world = GameWorld.Create();
+        OrnamentMgrTests.Migrated(world);
+        foreach (var (key, value) in new[] { ("Grade", 12), ("Grade1", 7), ("1_Ticket", 4), ("1_Speed", 3), ("1_Cars", 6), ("1_Customers", 2), ("1_WaitingArea", 1), ("1_QueuingArea", 5), ("1_OrnamentGradeKey_1", 2), ("1_OrnamentGradeKey_3", 1) })
+        {
+            world.Store.SetInt(key, value);
+        }
+
+        world.StartGame();
+        CurrencyMgr.Instance.SetGold(1, 123_456_789_012L);
+        var income = InComeMgr.Instance.GetSceneIncome(SceneMgr.Instance.GetSceneInfo(1)!);
+        var text = new StringWriter();
+
+        ProgressRecorder.Attach(text);
+
+        Assert.Equal("0,1,7,12,123456789012," + income.ToString(CultureInfo.InvariantCulture) + ",4,3,6,2,1,5,3", Lines(text)[1]);
+        Assert.True(income > 0);
+    }
+
+    [Fact]
+    public void Ten_minutes_of_auto_play_from_a_new_game_level_up_and_buy_without_ever_overspending()
+    {
+        GameWorld.Create().StartGame();
+        var loop = new GameLoop();
+        loop.AddFixedHandler(BattleCtrl.Instance.FixedUpdate);
+        loop.AddFrameHandler(dt =>
+        {
+            BattleCtrl.Instance.Update(dt);
+            SceneWorld.Update(dt);
+        });
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        var text = new StringWriter();
+        TestProxy.Attach();
+        ProgressRecorder.Attach(text);
+        var lowest = long.MaxValue;
+        Send.RegisterMsg(SendType.GoldChange, _ => lowest = Math.Min(lowest, CurrencyMgr.Instance.GetGold(1)));
+
+        for (var frame = 0; frame < 10 * 60 * 60; frame++) loop.Frame(1f / 60f);
+
+        var rows = Lines(text).Skip(1).Select(l => l.Split(',').Select(v => long.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        Assert.Equal(11, rows.Count);
+        var first = rows[0];
+        var last = rows[^1];
+        Assert.Equal(1, first[2]);
+        Assert.True(last[2] > 1, "the park levelled up");
+        Assert.True(last[5] > first[5], "the income rate rose");
+        Assert.True(lowest >= 0);
+        // Levels and the income rate only ever rise while one park is played.
+        for (var column = 2; column < first.Length; column++)
+        {
+            if (column == 4) continue;
+            Assert.True(rows.Zip(rows.Skip(1)).All(p => p.Second[column] >= p.First[column]), "column " + column + " never falls");
+        }
+    }
+
+    private static string[] Lines(StringWriter text) => text.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+}
