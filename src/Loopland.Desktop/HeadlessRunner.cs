@@ -29,6 +29,7 @@ public sealed class HeadlessRunner
 
         var app = new GameApp();
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
         var clock = Platform.Clock as ManualClock;
         var seconds = _options.Seconds ?? 60;
         var frames = (long)Math.Ceiling(seconds / FrameTime);
@@ -46,6 +47,7 @@ public sealed class HeadlessRunner
             clock?.Advance(FrameTime);
             InputState.Current.BeginFrame(i * (double)FrameTime);
             app.Frame(FrameTime);
+            autoPlay?.AfterFrame();
         }
 
         app.Quit();

@@ -13,6 +13,9 @@ public sealed class Options
     public double ClockOffset { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool StoreDump { get; private set; }
+    public bool AutoPlay { get; private set; }
+    public string? Report { get; private set; }
+    public string? AbGroup { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly (string Name, string Arg, string Text)[] Table =
@@ -25,6 +28,9 @@ public sealed class Options
         ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
         ("--seed", "N", "seed of every random draw"),
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
+        ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
+        ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
+        ("--ab-group", "NAME", "join this A/B group of the remote document (\"Null\": none); best with a fresh --data-dir"),
         ("--help", "", "this text"),
     };
 
@@ -75,6 +81,15 @@ public sealed class Options
                 case "--store-dump":
                     o.StoreDump = true;
                     break;
+                case "--autoplay":
+                    o.AutoPlay = true;
+                    break;
+                case "--report":
+                    error = Require(Value(), name, v => o.Report = Path.GetFullPath(v));
+                    break;
+                case "--ab-group":
+                    error = Require(Value(), name, v => o.AbGroup = v);
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -87,6 +102,8 @@ public sealed class Options
             if (error != null) return (o, error);
         }
 
+        // The report follows a whole played session; a window's frame times would make it uneven.
+        if (o.Report != null && !(o.AutoPlay && o.Headless)) return (o, "--report needs --autoplay and --headless");
         return (o, null);
     }
 

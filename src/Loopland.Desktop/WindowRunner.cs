@@ -34,6 +34,7 @@ public sealed class WindowRunner
         var renderer = new Renderer();
         var app = new GameApp();
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
 
         double gameTime = 0;
         var minimised = false;
@@ -52,6 +53,7 @@ public sealed class WindowRunner
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
             app.Frame(dt);
+            autoPlay?.AfterFrame();
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 

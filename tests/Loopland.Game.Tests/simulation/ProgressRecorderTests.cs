@@ -32,15 +32,19 @@ public class ProgressRecorderTests
         Assert.Equal(rows, recorder.Rows);
     }
 
-    [Fact]
-    public void A_row_holds_the_current_park_its_levels_gold_and_income_rate()
+    [Theory]
+    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), row after gold and income
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", "4,3,6,2,1,5,3,0")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", "20,20,25,10,20,15,30,1")]
+    public void A_row_holds_the_current_park_its_levels_gold_income_rate_and_completion(string levels, string tail)
     {
         var world = GameWorld.Create();
         OrnamentMgrTests.Migrated(world);
-        foreach (var (key, value) in new[] { ("Grade", 12), ("Grade1", 7), ("1_Ticket", 4), ("1_Speed", 3), ("1_Cars", 6), ("1_Customers", 2), ("1_WaitingArea", 1), ("1_QueuingArea", 5), ("1_OrnamentGradeKey_1", 2), ("1_OrnamentGradeKey_3", 1) })
-        {
-            world.Store.SetInt(key, value);
-        }
+        world.Store.SetInt("Grade", 12);
+        world.Store.SetInt("Grade1", 7);
+        var keys = new[] { "Ticket", "Speed", "Cars", "Customers", "WaitingArea", "QueuingArea" }
+            .Concat(Enumerable.Range(1, 6).Select(i => "OrnamentGradeKey_" + i));
+        foreach (var (key, level) in keys.Zip(levels.Split(',').Select(int.Parse))) world.Store.SetInt("1_" + key, level);
 
         world.StartGame();
         CurrencyMgr.Instance.SetGold(1, 123_456_789_012L);
@@ -49,7 +53,7 @@ public class ProgressRecorderTests
 
         ProgressRecorder.Attach(text);
 
-        Assert.Equal("0,1,7,12,123456789012," + income.ToString(CultureInfo.InvariantCulture) + ",4,3,6,2,1,5,3", Lines(text)[1]);
+        Assert.Equal("0,1,7,12,123456789012," + income.ToString(CultureInfo.InvariantCulture) + "," + tail, Lines(text)[1]);
         Assert.True(income > 0);
     }
 
