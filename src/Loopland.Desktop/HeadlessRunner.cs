@@ -30,6 +30,7 @@ public sealed class HeadlessRunner
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
         var clock = Platform.Clock as ManualClock;
         var seconds = _options.Seconds ?? 60;
         var frames = (long)Math.Ceiling(seconds / FrameTime);
@@ -50,6 +51,7 @@ public sealed class HeadlessRunner
             InputState.Current.BeginFrame(time);
             InputRouting.Route(script, time);
             app.Frame(FrameTime);
+            autoPlay?.AfterFrame();
             if (BattleMgr.Instance.ExitRequested)
             {
                 i++;

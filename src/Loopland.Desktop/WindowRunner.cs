@@ -36,6 +36,7 @@ public sealed class WindowRunner
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
 
         double gameTime = 0;
         var minimised = false;
@@ -56,6 +57,7 @@ public sealed class WindowRunner
             UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             InputRouting.Route(script, gameTime);
             app.Frame(dt);
+            autoPlay?.AfterFrame();
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
