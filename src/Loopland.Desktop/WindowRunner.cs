@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
+using Loopland.Game.UI;
 using Raylib_cs;
 
 namespace Loopland.Desktop;
@@ -33,7 +34,9 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(60);
         var renderer = new Renderer();
         var app = new GameApp();
+        var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
 
         double gameTime = 0;
         var minimised = false;
@@ -51,7 +54,10 @@ public sealed class WindowRunner
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
+            UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputRouting.Route(script, gameTime);
             app.Frame(dt);
+            autoPlay?.AfterFrame();
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
@@ -59,7 +65,7 @@ public sealed class WindowRunner
             renderer.Draw();
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
-            quit = last;
+            quit = last || BattleMgr.Instance.ExitRequested;
         }
 
         app.Quit();
