@@ -29,13 +29,13 @@ internal static class DecorationBuilder
                 Fastfood(mb, index, theme);
                 break;
             case "Airship":
-                Blimp(mb, 6f, Balloon[(index + 2) % Balloon.Length], Palette.OffWhite);
+                Blimp(mb, 5f, Balloon[(index + 2) % Balloon.Length], Palette.OffWhite);
                 break;
             case "Kites":
                 Kite(mb, index, groundDrop);
                 break;
             case "Zeppelin":
-                Blimp(mb, 11f + index, Palette.LightGrey, Balloon[index % Balloon.Length]);
+                Blimp(mb, 8f + index * 0.5f, Palette.LightGrey, Balloon[index % Balloon.Length]);
                 break;
             default:
                 Flag(mb, Balloon[index % Balloon.Length]);

@@ -50,7 +50,8 @@ internal sealed class HarbourTheme : ParkTheme
 
         Forest(c, 4, min, new Vector2(max.X, 26), 7f, v => BuildingProps.Warehouse(c.Props, 12f, 8f, 5f, Palette.Hex("D7DCE2"), Palette.Hex("2B4C9B")), 0f);
         Forest(c, 26, min, max, 3.5f, v => Stack(c, v), 0f);
-        Forest(c, 30, min, max, 1f, v => c.Props.AddBox(new Vector3(0, 0.5f, 0), new Vector3(1f, 1f, 1f), Palette.Wood), 0.6f);
+        Forest(c, 10, min, max, 1f, v => c.Props.AddBox(new Vector3(0, 0.5f, 0), new Vector3(1f, 1f, 1f), Palette.Wood), 0.6f);
+        Markings(c, min, max);
         for (var i = 0; i < 7; i++)
         {
             var x = min.X + (max.X - min.X) * (i + 0.5f) / 7f;
@@ -65,6 +66,20 @@ internal sealed class HarbourTheme : ParkTheme
         }
 
         Low(c, 14, 0.8f, v => BuildingProps.Lamp(c.Props, 4f, Palette.Yellow), 0.4f);
+    }
+
+    // Dark lanes with white dashes along the quay's front and left side.
+    private static void Markings(ParkCanvas c, Vector2 min, Vector2 max)
+    {
+        var mb = c.Props;
+        mb.Transform = Matrix4x4.Identity;
+        var asphalt = Palette.Hex("6B7280");
+        var frontZ = max.Y - 4f;
+        mb.AddBox(new Vector3((min.X + max.X) * 0.5f, 0.06f, frontZ), new Vector3(max.X - min.X, 0.04f, 4f), asphalt);
+        for (var x = min.X + 2f; x < max.X - 2f; x += 4f) mb.AddBox(new Vector3(x, 0.09f, frontZ), new Vector3(2f, 0.03f, 0.25f), Palette.White);
+        var sideX = min.X + 4f;
+        mb.AddBox(new Vector3(sideX, 0.06f, (min.Y + frontZ) * 0.5f), new Vector3(4f, 0.04f, frontZ - min.Y), asphalt);
+        for (var z = min.Y + 2f; z < frontZ - 3f; z += 4f) mb.AddBox(new Vector3(sideX, 0.09f, z), new Vector3(0.25f, 0.03f, 2f), Palette.White);
     }
 
     private static void Stack(ParkCanvas c, float v)

@@ -26,14 +26,27 @@ internal sealed class MoonBaseTheme : ParkTheme
 
     public override float HillHeight => 6f;
 
+    // A landing pad: a grey disc with a yellow ring and cross.
+    private static void Pad(ParkCanvas c, float x, float z)
+    {
+        c.Put(c.Props, x, z);
+        c.Props.AddCylinder(Vector3.Zero, 6f, 0.2f, 12, Palette.MidGrey);
+        c.Props.AddCylinder(new Vector3(0, 0.2f, 0), 4.6f, 0.02f, 12, Palette.Yellow);
+        c.Props.AddCylinder(new Vector3(0, 0.22f, 0), 4.2f, 0.02f, 12, Palette.MidGrey);
+        c.Props.AddBox(new Vector3(0, 0.25f, 0), new Vector3(0.6f, 0.02f, 4f), Palette.Yellow);
+        c.Props.AddBox(new Vector3(0, 0.25f, 0), new Vector3(4f, 0.02f, 0.6f), Palette.Yellow);
+        c.Reserve(x, z, 6.5f);
+    }
+
     public override void Dress(ParkCanvas c)
     {
         Furnish(c, Palette.Cyan, Palette.LightGrey);
-        c.Scatter(26, new Vector2(-100, -110), new Vector2(100, 80), 5f, (x, z, v) =>
+        c.Scatter(40, new Vector2(-100, -110), new Vector2(100, 80), 3.5f, (x, z, v) =>
         {
             c.Put(c.Grass, x, z, 0, 1f, -0.05f);
-            BuildingProps.Crater(c.Grass, 3f + 5f * v, Palette.White);
+            BuildingProps.Crater(c.Grass, 1.5f + 3.5f * v * v, Palette.White);
         });
+        Pad(c, 40, 30);
         c.Put(c.Props, -52, 8, 0);
         BuildingProps.Dome(c.Props, 7f);
         c.Reserve(-52, 8, 8);

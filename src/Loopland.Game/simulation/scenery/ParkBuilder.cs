@@ -17,6 +17,12 @@ internal static class ParkBuilder
 {
     private const float GroundCell = 10f;
 
+    // Zeppelins cruise high over the back of the park, not in a row.
+    private static readonly Vector3[] ZeppelinSpots =
+    {
+        new(-24, 17, -44), new(20, 19, -54), new(-4, 21, -62), new(32, 16, -28), new(-36, 18, -20),
+    };
+
     private static readonly (string Name, int Grades)[] DefaultDecorations =
     {
         ("Balloons", 5), ("Icecream", 5), ("Fastfood", 5), ("Airship", 5), ("Kites", 5), ("Zeppelin", 5),
@@ -63,7 +69,7 @@ internal static class ParkBuilder
             roads.AddChild(TrackBuilder.Build(track, theme, material));
         }
 
-        root.AddChild(StationBuilder.Build(layout, theme, material(SceneryMaterials.Props)));
+        root.AddChild(StationBuilder.Build(theme, material(SceneryMaterials.Props)));
         root.AddChild(QueueBuilder.TapArea(layout));
         root.AddChild(Mask(canvas, material(SceneryMaterials.Props)));
         return root;
@@ -123,9 +129,9 @@ internal static class ParkBuilder
             {
                 var spot = name switch
                 {
-                    "Airship" => new Vector3((i % 2 == 0 ? -1 : 1) * (44 + 3 * i), 15f + i, 8 - 17 * i),
+                    "Airship" => new Vector3((i % 2 == 0 ? -1 : 1) * (29 + 2 * i), 11f + 0.6f * i, 14 - 12 * i),
                     "Kites" => new Vector3(-34 + i * 17, 11f + i % 3, -4 + i % 2 * 9),
-                    _ => new Vector3(-44 + i * 22, 24f + i % 2 * 3f, -84 + i % 2 * 10),
+                    _ => ZeppelinSpots[i % ZeppelinSpots.Length],
                 };
                 spots.Add((spot, name == "Kites" ? 0f : 15f - i * 8f));
             }

@@ -57,7 +57,8 @@ internal abstract class ParkTheme
     /// <summary>Low grass-coloured hills lying on the ground.</summary>
     protected static void Mounds(ParkCanvas c, int count, float size)
     {
-        c.Scatter(count, new Vector2(-120, -120), new Vector2(120, 100), size, (x, z, v) =>
+        // Behind and beside the park only: in front they would loom over the queue.
+        c.Scatter(count, new Vector2(-120, -120), new Vector2(120, 30), size, (x, z, v) =>
         {
             if (c.OnLawn(x, z)) return;
             c.Put(c.Grass, x, z, v * 360f, 1f, -0.2f);

@@ -13,17 +13,17 @@ namespace Loopland.Game.Simulation.Scenery;
 internal static class StationBuilder
 {
     /// <summary>Where the station-area counter's text stands, in park units.</summary>
-    public static readonly Vector3 StationCounter = new(-5.2f, 7.0f, 18.95f);
+    public static readonly Vector3 StationCounter = new(-6.3f, 7.4f, 19.05f);
 
     /// <summary>Where the queue counter's text stands.</summary>
-    public static readonly Vector3 WaitCounter = new(6.0f, 7.0f, 18.95f);
+    public static readonly Vector3 WaitCounter = new(7.5f, 7.4f, 19.05f);
 
     /// <summary>Where paid laps pop their coins.</summary>
     public static readonly Vector3 CoinPoint = new(0f, 3.2f, 20.5f);
 
     private const float RoofY = 4.6f;
 
-    public static SceneObject Build(ParkLayout layout, ParkTheme theme, Material? material)
+    public static SceneObject Build(ParkTheme theme, Material? material)
     {
         var station = new SceneObject("Station")
         {
@@ -60,18 +60,13 @@ internal static class StationBuilder
 
         mb.AddBox(new Vector3(0, RoofY - 0.2f, 22.2f), new Vector3(20.5f, 0.4f, 0.3f), Palette.Shade(roof, 0.78f));
 
-        // Boards on the ridge: sign in the middle, the two counters beside it.
-        Board(mb, new Vector3(0, 7.3f, 18.8f), new Vector2(4.4f, 1.9f), roof, Palette.White);
-        Ticket(mb, new Vector3(0, 7.3f, 18.95f), roof);
-        Board(mb, new Vector3(-5.6f, 7.0f, 18.8f), new Vector2(3.6f, 1.4f), Palette.Charcoal, Palette.OffWhite);
-        CartIcon(mb, new Vector3(-6.75f, 7.0f, 18.95f), roof);
-        Board(mb, new Vector3(5.6f, 7.0f, 18.8f), new Vector2(3.6f, 1.4f), Palette.Charcoal, Palette.OffWhite);
-        PeopleIcon(mb, new Vector3(4.45f, 7.0f, 18.95f), roof);
-
-        // A little gate at either end of the platform.
-        var head = layout.QueuePoints[^1];
-        Gate(mb, Vector3.Lerp(head, layout.InFinal, 0.3f), layout.InFinal - head, roof);
-        Gate(mb, layout.OutSpawn + Vector3.Normalize(layout.OutFinal - layout.OutSpawn) * 1.6f, layout.OutFinal - layout.OutSpawn, roof);
+        // Boards on the ridge: the ride's sign in the middle, the two counters beside it.
+        Board(mb, new Vector3(0, 7.6f, 18.8f), new Vector2(3.4f, 2.2f), roof, Palette.White);
+        Ticket(mb, new Vector3(0, 7.6f, 18.95f), roof);
+        Board(mb, new Vector3(-6.9f, 7.4f, 18.8f), new Vector2(6.6f, 2.2f), Palette.Charcoal, Palette.Charcoal);
+        CartIcon(mb, new Vector3(-9.5f, 7.4f, 18.95f), Palette.Yellow);
+        Board(mb, new Vector3(6.9f, 7.4f, 18.8f), new Vector2(6.6f, 2.2f), Palette.Charcoal, Palette.Charcoal);
+        PeopleIcon(mb, new Vector3(4.3f, 7.4f, 18.95f), Palette.Yellow);
 
         MeshParts.Single(station, "Building", mb, material);
         station.AddComponent(Collider.Box(new Vector3(0, 3.2f, 19.5f), new Vector3(20.5f, 6.8f, 10f)));
@@ -102,7 +97,7 @@ internal static class StationBuilder
 
     private static void Ticket(MeshBuilder mb, Vector3 at, Color color)
     {
-        mb.AddBox(at + new Vector3(0, 0, 0.06f), new Vector3(2.6f, 1.0f, 0.08f), Palette.Yellow);
+        mb.AddBox(at + new Vector3(0, 0, 0.06f), new Vector3(2.6f, 1.4f, 0.08f), Palette.Yellow);
         mb.AddBox(at + new Vector3(-0.7f, 0, 0.12f), new Vector3(0.12f, 1.0f, 0.06f), color);
         mb.AddSphere(at + new Vector3(0.45f, 0, 0.12f), 0.32f, 8, 3, color);
     }
@@ -124,14 +119,4 @@ internal static class StationBuilder
         }
     }
 
-    // A gate the visitors walk through along the given direction.
-    private static void Gate(MeshBuilder mb, Vector3 at, Vector3 walk, Color color)
-    {
-        var yaw = MathF.Atan2(-walk.X, -walk.Z);
-        mb.Transform = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at with { Y = 0 });
-        mb.AddBox(new Vector3(-1.1f, 1.25f, 0), new Vector3(0.22f, 2.5f, 0.22f), Palette.OffWhite);
-        mb.AddBox(new Vector3(1.1f, 1.25f, 0), new Vector3(0.22f, 2.5f, 0.22f), Palette.OffWhite);
-        mb.AddBox(new Vector3(0, 2.6f, 0), new Vector3(2.7f, 0.45f, 0.3f), color);
-        mb.Transform = Matrix4x4.Identity;
-    }
 }

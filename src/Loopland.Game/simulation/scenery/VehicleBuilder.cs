@@ -71,7 +71,7 @@ internal static class VehicleBuilder
             for (var type = 1; type <= 3; type++)
             {
                 var places = type == 1 ? new[] { spots[0] } : type == 2 ? new[] { spots[1], spots[2] } : spots;
-                seat.AddChild(VisitorBuilder.Riders(type, places, type == 3 ? 0.6f : 0.75f, material));
+                seat.AddChild(VisitorBuilder.Riders(type, places, type == 3 ? 0.75f : 0.9f, material));
             }
         }
 
@@ -176,8 +176,8 @@ internal static class VehicleBuilder
             var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
             Shapes.Local(detail, Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, a)) * Matrix4x4.CreateTranslation(dir * 1.25f + new Vector3(0, 1.25f, 0)), () =>
             {
-                detail.AddBox(Vector3.Zero, new Vector3(0.62f, 0.55f, 0.1f), Palette.Charcoal);
-                detail.AddBox(new Vector3(0, -0.25f, 0.22f), new Vector3(0.62f, 0.08f, 0.4f), Palette.Charcoal);
+                detail.AddBox(Vector3.Zero, new Vector3(0.62f, 0.55f, 0.1f), Palette.Shade(style.Trim, 0.85f));
+                detail.AddBox(new Vector3(0, -0.25f, 0.22f), new Vector3(0.62f, 0.08f, 0.4f), Palette.DarkGrey);
             });
         }
     }
