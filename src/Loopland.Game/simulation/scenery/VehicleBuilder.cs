@@ -123,8 +123,7 @@ internal static class VehicleBuilder
         {
             foreach (var x in new[] { -1f, 1f })
             {
-                Shapes.CylinderBetween(detail, new Vector3(x * 0.36f, 0.08f, z), new Vector3(x * 0.58f, 0.08f, z), 0.15f, 8, Palette.DarkGrey);
-                Shapes.CylinderBetween(detail, new Vector3(x * 0.58f, 0.08f, z), new Vector3(x * 0.62f, 0.08f, z), 0.08f, 6, Palette.LightGrey);
+                Shapes.CylinderBetween(detail, new Vector3(x * 0.36f, 0.08f, z), new Vector3(x * 0.6f, 0.08f, z), 0.15f, 6, Palette.DarkGrey);
             }
         }
 
@@ -148,9 +147,8 @@ internal static class VehicleBuilder
         if (style.Grandeur >= 3) detail.AddBox(new Vector3(0, 1.32f, 1.08f), new Vector3(1.15f, 0.08f, 0.3f), style.Trim);
         if (style.Grandeur >= 4)
         {
-            Shapes.CylinderBetween(detail, new Vector3(-0.56f, 0.36f, -0.6f), new Vector3(-0.56f, 0.36f, 0.9f), 0.06f, 6, Palette.LightGrey);
-            Shapes.CylinderBetween(detail, new Vector3(0.56f, 0.36f, -0.6f), new Vector3(0.56f, 0.36f, 0.9f), 0.06f, 6, Palette.LightGrey);
-            detail.AddSphere(new Vector3(0, 0.82f, -0.92f), 0.1f, 6, 3, style.Trim);
+            detail.AddBox(new Vector3(-0.56f, 0.36f, 0.15f), new Vector3(0.1f, 0.1f, 1.5f), Palette.LightGrey);
+            detail.AddBox(new Vector3(0.56f, 0.36f, 0.15f), new Vector3(0.1f, 0.1f, 1.5f), Palette.LightGrey);
         }
     }
 
@@ -190,7 +188,7 @@ internal static class VehicleBuilder
         {
             foreach (var x in new[] { -1f, 1f })
             {
-                Shapes.CylinderBetween(mb, new Vector3(x * 0.36f, 0.08f, z), new Vector3(x * 0.58f, 0.08f, z), 0.15f, 8, Palette.DarkGrey);
+                Shapes.CylinderBetween(mb, new Vector3(x * 0.36f, 0.08f, z), new Vector3(x * 0.58f, 0.08f, z), 0.15f, 6, Palette.DarkGrey);
             }
         }
     }

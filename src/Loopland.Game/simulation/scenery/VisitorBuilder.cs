@@ -77,15 +77,11 @@ internal static class VisitorBuilder
     {
         skin.AddBox(new Vector3(-0.11f, 0.25f, 0), new Vector3(0.17f, 0.5f, 0.2f), Palette.Trouser);
         skin.AddBox(new Vector3(0.11f, 0.25f, 0), new Vector3(0.17f, 0.5f, 0.2f), Palette.Trouser);
-        skin.AddBox(new Vector3(-0.11f, 0.04f, -0.04f), new Vector3(0.18f, 0.08f, 0.28f), Palette.Charcoal);
-        skin.AddBox(new Vector3(0.11f, 0.04f, -0.04f), new Vector3(0.18f, 0.08f, 0.28f), Palette.Charcoal);
         clothes.AddBox(new Vector3(0, 0.72f, 0), new Vector3(0.46f, 0.46f, 0.28f), Color.White);
         clothes.AddBox(new Vector3(-0.3f, 0.72f, 0), new Vector3(0.13f, 0.42f, 0.15f), Palette.Shade(Color.White, 0.92f));
         clothes.AddBox(new Vector3(0.3f, 0.72f, 0), new Vector3(0.13f, 0.42f, 0.15f), Palette.Shade(Color.White, 0.92f));
-        skin.AddBox(new Vector3(-0.3f, 0.47f, 0), new Vector3(0.11f, 0.1f, 0.12f), Palette.Skin);
-        skin.AddBox(new Vector3(0.3f, 0.47f, 0), new Vector3(0.11f, 0.1f, 0.12f), Palette.Skin);
-        skin.AddSphere(new Vector3(0, 1.05f, 0), 0.17f, 7, 4, Palette.Skin);
-        skin.AddSphere(new Vector3(0, 1.11f, 0.03f), 0.16f, 7, 3, hair);
+        skin.AddSphere(new Vector3(0, 1.05f, 0), 0.17f, 6, 3, Palette.Skin);
+        skin.AddSphere(new Vector3(0, 1.11f, 0.03f), 0.16f, 6, 2, hair);
     }
 
     // Head and body above the seat, arms thrown up; legs are inside the car.
@@ -96,7 +92,7 @@ internal static class VisitorBuilder
         Shapes.BoxBetween(clothes, new Vector3(0.24f, 0.38f, 0), new Vector3(0.33f, 0.78f, -0.05f), 0.12f, 0.12f, Palette.Shade(Color.White, 0.92f));
         skin.AddBox(new Vector3(-0.34f, 0.83f, -0.05f), new Vector3(0.11f, 0.11f, 0.11f), Palette.Skin);
         skin.AddBox(new Vector3(0.34f, 0.83f, -0.05f), new Vector3(0.11f, 0.11f, 0.11f), Palette.Skin);
-        skin.AddSphere(new Vector3(0, 0.6f, 0), 0.17f, 7, 4, Palette.Skin);
-        skin.AddSphere(new Vector3(0, 0.66f, 0.03f), 0.16f, 7, 3, hair);
+        skin.AddSphere(new Vector3(0, 0.6f, 0), 0.17f, 6, 3, Palette.Skin);
+        skin.AddSphere(new Vector3(0, 0.66f, 0.03f), 0.16f, 6, 2, hair);
     }
 }
