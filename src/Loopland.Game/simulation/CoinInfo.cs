@@ -44,13 +44,17 @@ public sealed class CoinInfo
         var name = string.IsNullOrEmpty(material) ? scene.GetGoldStr(scene.CurSceneID, false) : material;
         var coin = ObjectPool.Instance.GetMaterial(name);
         if (m_icon != null && coin != null) m_icon.Material = coin;
+        anim?.Kill();
         if (txtCoin != null)
         {
-            txtCoin.Color = Color.FromHex(scene.CurSceneID == BlueTextPark ? "42B8DE" : "FFFFFF");
-            txtCoin.Text = "+" + ToolMgr.Instance.AcCoin(amount, 1);
+            var text = txtCoin;
+            text.Color = Color.FromHex(scene.CurSceneID == BlueTextPark ? "42B8DE" : "FFFFFF");
+            text.Text = "+" + ToolMgr.Instance.AcCoin(amount, 1);
+            // The text fades over the second half of the rise.
+            TweenManager.Default.Kill(text);
+            TweenManager.Default.Fade(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 0.5f, text).SetDelay(0.5f);
         }
 
-        anim?.Kill();
         go.SetActive(true);
         anim = TweenManager.Default.Move(go, position + new Vector3(0f, 10f, 0f), 1f).OnComplete(Hide);
     }
