@@ -32,7 +32,7 @@ public sealed class LoadingWindowLayout : IWindowLayout
         UiKit.ProgressBar(root, "Progress", new Vector2(520f, 46f), UiColors.Primary, new Vector2(0f, 300f), new Vector2(0.5f, 0f));
         var loading = UiKit.Label(root, "txtLoading", "Loading...", new Vector2(520f, 50f), new Vector2(0f, 366f), new Vector2(0.5f, 0f), 34f, Color.White);
         UiKit.Outline(loading);
-        var tip = UiKit.Label(root, "txtTip", "", new Vector2(620f, 90f), new Vector2(0f, 200f), new Vector2(0.5f, 0f), 28f, Color.White);
+        var tip = UiKit.Label(root, "txtTip", LoadingWindow.Tips[0], new Vector2(620f, 90f), new Vector2(0f, 200f), new Vector2(0.5f, 0f), 28f, Color.White);
         UiKit.Outline(tip, 2.5f);
         return root;
     }
