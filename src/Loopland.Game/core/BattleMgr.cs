@@ -30,9 +30,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     }
 
     /// <summary>Releases any button left pressed when the app leaves or returns.</summary>
-    public void ClearBtnState()
-    {
-    }
+    public void ClearBtnState() => UIRootTwoD.Instance.Root.CancelPointer();
 
     public void OpenMainWindow()
     {
