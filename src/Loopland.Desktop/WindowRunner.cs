@@ -41,6 +41,7 @@ public sealed class WindowRunner
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
 
         double gameTime = 0;
         var minimised = false;
@@ -61,6 +62,7 @@ public sealed class WindowRunner
             UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             InputRouting.Route(script, gameTime);
             app.Frame(dt);
+            autoPlay?.AfterFrame();
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
