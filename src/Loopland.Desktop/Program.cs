@@ -3,7 +3,9 @@ using Loopland.Engine;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Resources;
 using Loopland.Engine.Store;
+using Loopland.Engine.Services;
 using Loopland.Engine.Time;
+using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
 namespace Loopland.Desktop;
@@ -61,6 +63,13 @@ public static class Program
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         VornSDKMgr.jsonUrl = options.RemoteConfig;
+        var vibration = new ViewShakeVibration();
+        PlatformServices.Vibration = vibration;
+
+        // A headless run is silent; a window gets the synthesised sounds.
+        using var sound = options.Headless ? null : new RaylibSoundPlayer();
+        if (sound != null) PlatformServices.Sound = sound;
+
         try
         {
             if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
@@ -69,7 +78,7 @@ public static class Program
                 return 2;
             }
 
-            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options).Run();
+            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options, vibration).Run();
         }
         finally
         {

@@ -16,8 +16,13 @@ public sealed class WindowRunner
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
     private readonly Options _options;
+    private readonly ViewShakeVibration _vibration;
 
-    public WindowRunner(Options options) => _options = options;
+    public WindowRunner(Options options, ViewShakeVibration vibration)
+    {
+        _options = options;
+        _vibration = vibration;
+    }
 
     public int Run()
     {
@@ -32,7 +37,7 @@ public sealed class WindowRunner
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var renderer = new Renderer();
+        var renderer = new Renderer(_vibration.Offset);
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
