@@ -20,8 +20,8 @@ internal static class VehicleBuilder
     private const float WheelRadius = 2.1f;
 
     // Front bench two abreast, the third rider behind.
-    private static readonly Vector3[] CartSeats = { new(-0.22f, 0.62f, -0.32f), new(0.22f, 0.62f, -0.32f), new(0f, 0.62f, 0.55f) };
-    private static readonly Vector3[] CartSingle = { new(0f, 0.62f, -0.32f) };
+    private static readonly Vector3[] CartSeats = { new(-0.22f, 0.72f, -0.32f), new(0.22f, 0.72f, -0.32f), new(0f, 0.72f, 0.55f) };
+    private static readonly Vector3[] CartSingle = { new(0f, 0.72f, -0.32f) };
 
     public static SceneObject Cart(int skin, Func<string, Material?> material)
     {
@@ -37,7 +37,7 @@ internal static class VehicleBuilder
         var human = root.AddChild(new SceneObject("Human"));
         for (var type = 1; type <= 3; type++)
         {
-            human.AddChild(VisitorBuilder.Riders(type, type == 1 ? CartSingle : CartSeats, 0.85f, material));
+            human.AddChild(VisitorBuilder.Riders(type, type == 1 ? CartSingle : CartSeats, 0.95f, material));
         }
 
         Effects(root, 1f, material);
@@ -129,7 +129,7 @@ internal static class VehicleBuilder
 
         foreach (var z in new[] { -0.06f, 0.8f })
         {
-            detail.AddBox(new Vector3(0, 0.92f, z), new Vector3(0.86f, 0.5f, 0.12f), Palette.Charcoal);
+            detail.AddBox(new Vector3(0, 0.86f, z), new Vector3(0.86f, 0.36f, 0.12f), Palette.Charcoal);
             detail.AddBox(new Vector3(0, 0.62f, z - 0.3f), new Vector3(0.86f, 0.08f, 0.5f), Palette.Charcoal);
         }
 
