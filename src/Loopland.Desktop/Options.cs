@@ -13,6 +13,8 @@ public sealed class Options
     public double ClockOffset { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool StoreDump { get; private set; }
+    public int? Park { get; private set; }
+    public bool Stats { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly (string Name, string Arg, string Text)[] Table =
@@ -25,6 +27,8 @@ public sealed class Options
         ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
         ("--seed", "N", "seed of every random draw"),
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
+        ("--park", "N", "developer: make park N bought and current before start-up"),
+        ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
         ("--help", "", "this text"),
     };
 
@@ -75,6 +79,12 @@ public sealed class Options
                 case "--store-dump":
                     o.StoreDump = true;
                     break;
+                case "--park":
+                    error = Require(Value(), name, v => o.Park = ParkNumber(v, name));
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -109,6 +119,13 @@ public sealed class Options
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min)
             throw new FormatException($"{name} needs a number, not \"{text}\"");
         return v;
+    }
+
+    private static int ParkNumber(string text, string name)
+    {
+        var v = ParseNumber(text, name, min: 1);
+        if (v != Math.Floor(v) || v > int.MaxValue) throw new FormatException($"{name} needs a park number, not \"{text}\"");
+        return (int)v;
     }
 
     private static string DefaultDataDir()

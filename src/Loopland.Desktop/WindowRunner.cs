@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
+using Loopland.Game.UI;
 using Raylib_cs;
 
 namespace Loopland.Desktop;
@@ -14,7 +16,10 @@ public sealed class WindowRunner
 {
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
+    public const double TargetFrameSeconds = 1.0 / 60.0;
+
     private readonly Options _options;
+    private bool _parkHasPointer;
 
     public WindowRunner(Options options) => _options = options;
 
@@ -30,17 +35,22 @@ public sealed class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        var renderer = new Renderer();
+        // The loop keeps its own pace, so the time spent working can be told from the time waiting.
+        Raylib.SetTargetFPS(0);
+        using var renderer = new Renderer();
         var app = new GameApp();
         app.Boot();
+        var stats = _options.Stats ? new FrameStats() : null;
 
         double gameTime = 0;
         var minimised = false;
         var quit = false;
+        var clock = Stopwatch.StartNew();
+        var lastStart = clock.Elapsed.TotalMilliseconds;
         while (!quit)
         {
             if (Raylib.WindowShouldClose()) break;
+            var start = clock.Elapsed.TotalMilliseconds;
             var isMinimised = Raylib.IsWindowMinimized();
             if (isMinimised != minimised)
             {
@@ -50,26 +60,45 @@ public sealed class WindowRunner
             }
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
-            FeedInput(gameTime);
+            FeedInput(gameTime, renderer);
             app.Frame(dt);
             gameTime += dt;
+            var updated = clock.Elapsed.TotalMilliseconds;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
             Raylib.BeginDrawing();
             renderer.Draw();
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
+            var done = clock.Elapsed.TotalMilliseconds;
+            if (stats != null && GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>())
+            {
+                stats.Add(updated - start, done - start, start - lastStart, renderer.SceneDrawCalls);
+            }
+
+            lastStart = start;
             quit = last;
+            var left = TargetFrameSeconds - (clock.Elapsed.TotalMilliseconds - start) / 1000.0;
+            if (left > 0) Raylib.WaitTime(left);
         }
 
         app.Quit();
-        renderer.Unload();
+        if (stats != null)
+        {
+            foreach (var line in stats.Report(renderer.SceneSummary)) Log.Info(line);
+        }
+
+        renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
-    private static void FeedInput(double time)
+    /// <summary>
+    /// The mouse is the one finger; Escape is the back key. A press in the park that the overlay
+    /// does not take goes to the park camera as CtrlDown, and its drags and release follow it,
+    /// in reference units.
+    /// </summary>
+    private void FeedInput(double time, Renderer renderer)
     {
         var input = InputState.Current;
         input.BeginFrame(time);
@@ -79,7 +108,31 @@ public sealed class WindowRunner
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
+
+        var inPlay = GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>();
+        foreach (var e in input.Events)
+        {
+            if (e.PointerId != 0) continue;
+            var at = renderer.ToReference(e.Position);
+            var park = e with { Position = at, Delta = e.Delta / renderer.Scale };
+            switch (e.Phase)
+            {
+                case PointerPhase.Down:
+                    _parkHasPointer = inPlay && InReference(at) && !Renderer.OverlayTakes(at);
+                    if (_parkHasPointer) Send.SendMsg(SendType.CtrlDown, new object[] { park });
+                    break;
+                case PointerPhase.Drag when _parkHasPointer:
+                    Send.SendMsg(SendType.CtrlDrag, new object[] { park });
+                    break;
+                case PointerPhase.Up when _parkHasPointer:
+                    _parkHasPointer = false;
+                    Send.SendMsg(SendType.CtrlUp, new object[] { park });
+                    break;
+            }
+        }
     }
+
+    private static bool InReference(Vector2 at) => at.X >= 0 && at.Y >= 0 && at.X < Renderer.RefWidth && at.Y < Renderer.RefHeight;
 
     private static void SaveScreenshot(string path)
     {

@@ -1,0 +1,57 @@
+namespace Loopland.Desktop.Render3D;
+
+/// <summary>
+/// Dynamic buffers filled one after the other within a frame. A new buffer doubles the last
+/// one's size; a frame that needed several is followed by one buffer big enough for it all, so
+/// the chain settles at one draw.
+/// </summary>
+internal sealed class BufferChain : IDisposable
+{
+    private readonly List<DynamicBuffer> _buffers = new();
+    private readonly bool _lit;
+
+    public BufferChain(bool lit) => _lit = lit;
+
+    public int UsedCount { get; private set; }
+
+    public long LastUsed { get; set; }
+
+    public DynamicBuffer this[int index] => _buffers[index];
+
+    public DynamicBuffer Room(int vertices, int indices)
+    {
+        if (UsedCount > 0 && _buffers[UsedCount - 1].Fits(vertices, indices)) return _buffers[UsedCount - 1];
+        while (UsedCount < _buffers.Count && !_buffers[UsedCount].Fits(vertices, indices)) UsedCount++;
+        if (UsedCount == _buffers.Count)
+        {
+            var last = _buffers.Count == 0 ? 0 : _buffers[^1].Capacity;
+            _buffers.Add(new DynamicBuffer(_lit, Math.Max(vertices, last * 2)));
+        }
+
+        return _buffers[UsedCount++];
+    }
+
+    public void Clear()
+    {
+        var total = 0;
+        for (var i = 0; i < UsedCount; i++)
+        {
+            total += _buffers[i].VertexCount;
+            _buffers[i].Clear();
+        }
+
+        if (UsedCount > 1 && total * 5 / 4 <= DynamicBuffer.MaxCapacity)
+        {
+            Dispose();
+            _buffers.Add(new DynamicBuffer(_lit, total * 5 / 4));
+        }
+
+        UsedCount = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var buffer in _buffers) buffer.Dispose();
+        _buffers.Clear();
+    }
+}
