@@ -1,6 +1,22 @@
 namespace Loopland.Bench;
 
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Loopland.Bench -- store</c>.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, (string Summary, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["store"] = ("SQLite store: writes per second with one commit per frame", StoreBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.Error.WriteLine("usage: Loopland.Bench <benchmark> [options]");
+            foreach (var (name, (summary, _)) in Benchmarks) Console.Error.WriteLine($"  {name,-10} {summary}");
+            return args.Length == 0 ? 0 : 2;
+        }
+
+        return bench.Run(args[1..]);
+    }
 }

@@ -3,6 +3,8 @@ using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
+using Loopland.Game.Services;
+using Loopland.Game.UI;
 
 namespace Loopland.Desktop;
 
@@ -30,8 +32,17 @@ public sealed class HeadlessRunner
         var clock = Platform.Clock as ManualClock;
         var seconds = _options.Seconds ?? 60;
         var frames = (long)Math.Ceiling(seconds / FrameTime);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (long i = 0; i < frames; i++)
         {
+            // While the remote document is on its way, the loading screen runs at the pace of the wall
+            // clock: the network does not speed up with the simulation.
+            if (!VornSDKMgr.Instance.RefreshJsonPosted && WindowMgr.Instance.IsOpen<LoadingWindow>())
+            {
+                var ahead = i * (double)FrameTime - wall.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+
             clock?.Advance(FrameTime);
             InputState.Current.BeginFrame(i * (double)FrameTime);
             app.Frame(FrameTime);

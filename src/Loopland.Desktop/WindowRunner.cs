@@ -137,6 +137,8 @@ public sealed class WindowRunner
     private static void SaveScreenshot(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Draws are batched until the frame ends; flush them so the capture sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -1,7 +1,10 @@
 using Loopland.Engine;
 using Loopland.Engine.Resources;
 using Loopland.Engine.Store;
+using Loopland.Engine.Routines;
 using Loopland.Engine.Time;
+using Loopland.Game.Config;
+using Loopland.Game.Core;
 
 namespace Loopland.Game.Tests;
 
@@ -38,5 +41,22 @@ public sealed class GameWorld
         var world = new GameWorld(store ?? new MemoryKeyValueStore(), new ManualClock(Start));
         Platform.Reset(world.Store, world.Clock, seed, new ResourceRegistry(AssetsRoot));
         return world;
+    }
+
+    /// <summary>The remote defaults and the shipped tables, as they are when start-up reaches the managers.</summary>
+    public GameWorld LoadTables()
+    {
+        JsonMgr.Instance.Init();
+        new RoutineRunner().Start(RefDataMgr.Instance.Init());
+        return this;
+    }
+
+    /// <summary>Tables, then every manager's Init in start-up order; <paramref name="configure"/> changes remote values first.</summary>
+    public GameWorld StartGame(Action<JsonInfo>? configure = null)
+    {
+        LoadTables();
+        configure?.Invoke(JsonMgr.Instance.jsonInfo);
+        Launch.Instance.InitLogic();
+        return this;
     }
 }

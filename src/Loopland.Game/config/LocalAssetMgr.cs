@@ -10,8 +10,12 @@ namespace Loopland.Game.Config;
 /// </summary>
 public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 {
-    /// <summary>Folder of the object templates (pooled objects, window masks and close buttons).</summary>
-    public const string TemplateFolder = "Template/";
+    /// <summary>
+    /// Folder of the object templates (pooled objects, window masks and close buttons). Templates are
+    /// built in code and registered under the names the game asks for ("Scene/Scene_Meadow",
+    /// "Train/train_100"), so the folder is the registry's root.
+    /// </summary>
+    public const string TemplateFolder = "";
 
     /// <summary>Hands the text of table name to callback at once; null when the table is missing.</summary>
     public void Load_RefData(string name, Action<string?> callback)

@@ -1,45 +1,236 @@
+using Loopland.Engine.Logging;
+using Loopland.Game.Config;
+using Loopland.Game.Economy;
+using Loopland.Game.Events;
+using Loopland.Game.Services;
 using Loopland.Game.Simulation;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 
-/// <summary>Starts play, runs the save migration and opens the game's windows.</summary>
+/// <summary>
+/// Starts play, runs the one-time save migration, owns the short ticket/level-up tutorial and the
+/// forced first-lap tutorial flag, and is the one place through which game code opens windows.
+/// </summary>
 public sealed class BattleMgr : Singleton<BattleMgr>
 {
-    public bool watchAD;
-    private bool m_NewUI;
+    public const string FORCE_TUTORIAL_KEY = "ForceTutorial";
+    public const string TUTORIAL_INDEX_KEY = "TutorialIndex";
+    public const string FIRST_GAME_KEY = "FirstGame";
+    public const string NEW_VERSION_KEY = "NEW_VERSION_1.8.0";
 
+    /// <summary>Gold a fresh park gets when play starts before the first lap.</summary>
+    public const long START_GOLD = 450;
+
+    /// <summary>A rewarded advert was started and its reward not yet handled.</summary>
+    public bool watchAD;
+
+    public bool tutorialEnable;
+    public int maxIndex = 3;
+    public bool SlideScene;
+
+    private bool m_NewUI;
+    private bool m_forceTutorial;
+    private int m_tutorialIndex;
+
+    /// <summary>What leaving the app does; the desktop host replaces it with closing the window.</summary>
+    public static Action QuitApp { get; set; } = () => Log.Debug("ExitApp");
+
+    /// <summary>The interface may open windows; true from the start of play on.</summary>
     public bool NewUI => m_NewUI;
+
+    /// <summary>The forced first-lap tutorial is complete; until then offline earnings are never offered.</summary>
+    public bool CompleteForceTutorial
+    {
+        get => m_forceTutorial;
+        set
+        {
+            m_forceTutorial = value;
+            LocalSave.SetBool(FORCE_TUTORIAL_KEY, value);
+        }
+    }
+
+    /// <summary>Step of the ticket/level-up tutorial, 0 to <see cref="maxIndex"/>.</summary>
+    public int TutorialIndex
+    {
+        get => m_tutorialIndex;
+        set
+        {
+            m_tutorialIndex = value;
+            LocalSave.SetInt(TUTORIAL_INDEX_KEY, value);
+        }
+    }
 
     public void Init()
     {
+        m_forceTutorial = LocalSave.GetBool(FORCE_TUTORIAL_KEY, false);
+        m_tutorialIndex = LocalSave.GetInt(TUTORIAL_INDEX_KEY, 0);
     }
 
+    /// <summary>Play starts: events, tutorial state, the start gold, the park view, the main screen, the play loop.</summary>
     public void StartBattle()
     {
+        var json = JsonMgr.Instance.jsonInfo;
         m_NewUI = true;
+        SlideScene = json.swiping_navigation;
+        tutorialEnable = json.tutorial_enabled;
+        MascotMgr.Instance.Init();
+        SaboteurMgr.Instance.Init();
+        if (!tutorialEnable || GradeMgr.Instance.CurGrade > 1)
+        {
+            CompleteForceTutorial = true;
+            TutorialIndex = maxIndex;
+        }
+
+        var cur = SceneMgr.Instance.CurSceneID;
+        if (!m_forceTutorial && CurrencyMgr.Instance.GetGold(cur) <= 0) CurrencyMgr.Instance.AddGold(cur, START_GOLD, false);
+        SceneCtrl.Instance.SetScene();
+        ChangeScene(SceneMgr.Instance.CurSceneID);
         OpenMainWindow();
         BattleCtrl.Instance.StartBattle();
         TimeMgr.Instance.StartBattle();
-        if (!LocalSave.HasKey("FirstGame")) LocalSave.SetBool("FirstGame", true);
+        if (!LocalSave.HasKey(FIRST_GAME_KEY)) LocalSave.SetBool(FIRST_GAME_KEY, true);
     }
 
-    /// <summary>The one-time save migration.</summary>
+    /// <summary>Makes a park current; with sliding navigation the view slides to it.</summary>
+    public void ChangeScene(int sceneID)
+    {
+        SceneMgr.Instance.ChangeScene(sceneID);
+        if (SlideScene) Send.SendMsg(SendType.SceneSlide, new object[] { sceneID });
+    }
+
+    /// <summary>
+    /// The one-time save migration: per-park levels from the old single level, and the parks for sale
+    /// from the total level.
+    /// </summary>
     public void NewVersion()
     {
+        if (LocalSave.HasKey(NEW_VERSION_KEY)) return;
+        LocalSave.SetBool(NEW_VERSION_KEY, true);
+        GradeMgr.Instance.NewVersionGrade();
+        var total = GradeMgr.Instance.CurGrade;
+        var last = 1;
+        foreach (var info in SceneMgr.Instance.infoList)
+        {
+            if (info.refScene.TaskID == 0) continue;
+            var can = total >= info.unlockLevel;
+            if (can) last = info.ID;
+            info.CanBuy = can;
+        }
+
+        SceneMgr.Instance.LastSceneID = last;
     }
+
+    /// <summary>Advances the ticket/level-up tutorial one step; the last step shows the income panel.</summary>
+    public void NextTutorial()
+    {
+        if (!tutorialEnable || m_tutorialIndex >= maxIndex) return;
+        TutorialIndex = m_tutorialIndex + 1;
+        Send.SendMsg(SendType.TutorialIndex, new object[] { GetCurType() });
+        if (m_tutorialIndex == maxIndex) Send.SendMsg(SendType.ShowIncome, Send.Empty);
+    }
+
+    public bool HasShowTutorial(TutorialType type) => type switch
+    {
+        TutorialType.TicketUpgrade => m_tutorialIndex > 0,
+        TutorialType.LvUp => m_tutorialIndex >= 2,
+        _ => false,
+    };
+
+    public TutorialType GetCurType() => m_tutorialIndex switch
+    {
+        1 => TutorialType.TicketUpgrade,
+        2 => TutorialType.LvUp,
+        _ => TutorialType.Null,
+    };
+
+    /// <summary>An advert reward has been handled.</summary>
+    public void ADShowOffline() => watchAD = false;
 
     /// <summary>Releases any button left pressed when the app leaves or returns.</summary>
     public void ClearBtnState()
     {
     }
 
+    /// <summary>The player confirmed leaving.</summary>
+    public void ExitApp() => QuitApp();
+
     public void OpenMainWindow()
     {
         if (m_NewUI) WindowMgr.Instance.OpenWindow<MainWindow>();
     }
 
+    public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
+
+    public void OpenLevelWindow() => OpenWhenReady("LevelUpWindow");
+
+    /// <summary>Opens (true) or closes (false) the park list.</summary>
+    public void OpenSceneWindow(bool open)
+    {
+        if (ParkWindowsAllowed()) Log.Debug((open ? "Open " : "Close ") + "SceneWindow");
+    }
+
+    public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
+
+    public void OpenOrbitUpWindow(TipType type, string text) => OpenWhenReady("OrbitUpWindow " + type + " " + text);
+
+    public void OpenRateWindow() => OpenWhenReady("RateWindow");
+
+    /// <summary>Shows the offline earnings when there are some, no advert is being handled and the first lap is done.</summary>
     public void OpenOfflineWindow()
     {
+        if (InComeMgr.Instance.CanShow() && !watchAD && m_forceTutorial && m_NewUI) Log.Debug("Open OffLineWindow " + ADType.Offline);
+    }
+
+    public void OpenPopcornWindow() => OpenWhenReady("OffLineWindow " + ADType.Popcorn);
+
+    public void OpenTipWindow(long reward) => OpenWhenReady("TipWindow " + reward);
+
+    public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
+
+    public void OpenStationWindow() => OpenWhenReady("StationWindow");
+
+    public void OpenExitWindow() => OpenWhenReady("ExitWindow");
+
+    public void OpenWorldTipWindow()
+    {
+        if (ParkWindowsAllowed()) Log.Debug("Open WorldTipWindow");
+    }
+
+    public void OpenPrestigeWindow(int sceneID)
+    {
+        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) Log.Debug("Open PrestigeWindow " + sceneID);
+    }
+
+    public void OpenGemWindow() => OpenWhenReady("GemWindow");
+
+    public void OpenSkinWindow() => OpenWhenReady(JsonMgr.Instance.jsonInfo.zeph_skin_shop ? "NewSkinWindow" : "SkinWindow");
+
+    public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");
+
+    public void OpenOrderWindow(bool show) => ShowWhenReady("OrderWindow", show);
+
+    public void OpenOrderSelectWindow(bool show) => ShowWhenReady("OrderSelectWindow", show);
+
+    public void OpenOrderGetRewardWindow(bool show) => ShowWhenReady("OrderGetRewardWindow", show);
+
+    public void OpenOrderOutTimeWindow(bool show) => ShowWhenReady("OrderOutTimeWindow", show);
+
+    /// <summary>With prestige on, the park windows follow the prestige design instead of the interface flag.</summary>
+    private bool ParkWindowsAllowed()
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        return json.prestige_enabled ? json.prestige_design != 1f : m_NewUI;
+    }
+
+    // Until these windows exist, an opener only records that it was asked.
+    private void OpenWhenReady(string window)
+    {
+        if (m_NewUI) Log.Debug("Open " + window);
+    }
+
+    private void ShowWhenReady(string window, bool show)
+    {
+        if (m_NewUI) Log.Debug((show ? "Open " : "Close ") + window);
     }
 }

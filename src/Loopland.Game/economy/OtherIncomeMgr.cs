@@ -1,10 +1,32 @@
+using Loopland.Game.Core;
+
 namespace Loopland.Game.Economy;
 
-/// <summary>Side shops opened by decorations.</summary>
-public sealed class OtherIncomeMgr : Core.Singleton<OtherIncomeMgr>
+/// <summary>Side shops of every park, opened by decorations.</summary>
+public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
 {
+    public readonly Dictionary<int, List<OtherIncom>> otherDic = new();
+
     public void Init()
     {
+    }
+
+    /// <summary>Creates a park's three shops; the park list calls it once per park.</summary>
+    public void SetList(SceneInfo info) =>
+        otherDic[info.ID] = new List<OtherIncom>
+        {
+            new(info, OtherType.Fastfood),
+            new(info, OtherType.Icecream_1),
+            new(info, OtherType.Icecream_2),
+        };
+
+    public OtherIncom? GetIncomFromType(int sceneID, OtherType type) =>
+        otherDic.TryGetValue(sceneID, out var list) ? list.Find(shop => shop.type == type) : null;
+
+    public void PrestigeReset(int sceneID)
+    {
+        if (!otherDic.TryGetValue(sceneID, out var list)) return;
+        foreach (var shop in list) shop.PrestigeReset();
     }
 
     /// <summary>Per-frame step while play runs.</summary>

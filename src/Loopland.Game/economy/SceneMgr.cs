@@ -1,16 +1,208 @@
+using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Simulation;
 
 namespace Loopland.Game.Economy;
 
-/// <summary>The park list, the current park and the parks' sale state.</summary>
+/// <summary>
+/// The park list, the current park and the parks' sale state. Building the list also creates every
+/// park's records in the other managers, so the park table drives all of them.
+/// </summary>
 public sealed class SceneMgr : Singleton<SceneMgr>
 {
-    private int m_curID = 1;
+    public const string CUR_SCENE_KEY = "CurSceneIDKey";
+    public const string LAST_SCENE_KEY = "LastSceneIDKey";
 
-    public int CurSceneID => m_curID;
+    public readonly List<SceneInfo> infoList = new();
+
+    /// <summary>A park came up for sale; the main screen clears it when it shows its tip.</summary>
+    public bool canUnlockNewScene;
+
+    /// <summary>Parks for sale or bought: the park view slides only across these.</summary>
+    public int CanBuyCount;
+
+    private int m_curID = 1;
+    private int m_lastID = 1;
+
+    public int CurSceneID
+    {
+        get => m_curID;
+        set
+        {
+            m_curID = value;
+            LocalSave.SetInt(CUR_SCENE_KEY, value);
+        }
+    }
+
+    /// <summary>The park that most recently came up for sale; offline earnings are priced on it.</summary>
+    public int LastSceneID
+    {
+        get => m_lastID;
+        set
+        {
+            m_lastID = value;
+            LocalSave.SetInt(LAST_SCENE_KEY, value);
+        }
+    }
 
     public void Init()
     {
-        m_curID = LocalSave.GetInt("CurSceneIDKey", 1);
+        InitMsg();
+        infoList.Clear();
+        CanBuyCount = 0;
+        foreach (var refScene in RefScene.cacheMap.Values)
+        {
+            var info = new SceneInfo(refScene);
+            infoList.Add(info);
+            if (info.CanBuy || info.IsUnlock) CanBuyCount++;
+            info.upgrade = UpgradeMgr.Instance.SetUpgrade(info.ID);
+            CurrencyMgr.Instance.InitGold(info.ID);
+            OrnamentMgr.Instance.SetList(info);
+            StationMgr.Instance.SetList(info);
+            PeopleMgr.Instance.SetList(info);
+            OtherIncomeMgr.Instance.SetList(info);
+        }
+
+        m_curID = LocalSave.GetInt(CUR_SCENE_KEY, 1);
+        m_lastID = LocalSave.GetInt(LAST_SCENE_KEY, 1);
+        if (GetSceneInfo(m_curID) is not { IsUnlock: true })
+        {
+            var usable = LastCanUseScene();
+            if (usable != null) CurSceneID = usable.ID;
+        }
+
+        CheckUnlock();
     }
+
+    public void Clear()
+    {
+        infoList.Clear();
+        ClearMsg();
+    }
+
+    public SceneInfo? GetSceneInfo(int sceneID)
+    {
+        foreach (var info in infoList)
+        {
+            if (info.ID == sceneID) return info;
+        }
+
+        return null;
+    }
+
+    /// <summary>Makes a park current; an unknown id falls back to park 1.</summary>
+    public void ChangeScene(int sceneID)
+    {
+        var prestige = PrestigeMgr.Instance;
+        if (sceneID == 2 && !prestige.PrestigeUnlock && JsonMgr.Instance.jsonInfo.prestige_enabled)
+        {
+            prestige.PrestigeUnlock = true;
+            Send.SendMsg(SendType.PrestigeUnlock, Send.Empty);
+        }
+
+        CurSceneID = sceneID;
+        var info = GetSceneInfo(sceneID);
+        if (info == null)
+        {
+            CurSceneID = 1;
+            info = GetSceneInfo(1);
+            if (info == null) return;
+        }
+
+        Send.SendMsg(SendType.ShowFog, new object[] { info.ID, false });
+        Send.SendMsg(SendType.RoadChange, new object[] { info.ID, info.RoadLv });
+        Send.SendMsg(SendType.SceneChange, new object[] { info });
+        BattleMgr.Instance.OpenSceneWindow(false);
+    }
+
+    /// <summary>Puts every park whose unlock level the total level has reached up for sale.</summary>
+    public void CheckUnlock()
+    {
+        var total = GradeMgr.Instance.CurGrade;
+        foreach (var info in infoList)
+        {
+            if (info.CanBuy || total < info.unlockLevel) continue;
+            LastSceneID = info.ID;
+            canUnlockNewScene = true;
+            info.CanBuy = true;
+            CanBuyCount++;
+        }
+    }
+
+    /// <summary>Parks for sale, not bought, and affordable now.</summary>
+    public int GetCanUpgradeCount()
+    {
+        var count = 0;
+        foreach (var info in infoList)
+        {
+            if (info.CanBuy && !info.IsUnlock && info.CanUnlock()) count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>The last park of the leading run of bought parks.</summary>
+    public SceneInfo? LastCanUseScene()
+    {
+        SceneInfo? last = null;
+        foreach (var info in infoList)
+        {
+            if (!info.IsUnlock) break;
+            last = info;
+        }
+
+        return last;
+    }
+
+    public List<int> GetUnlockList()
+    {
+        var list = new List<int>();
+        foreach (var info in infoList)
+        {
+            if (info.IsUnlock) list.Add(info.ID);
+        }
+
+        return list;
+    }
+
+    public long GetMinCart(int sceneID) => GetSceneInfo(sceneID)?.GetMinCart() ?? 0;
+
+    /// <summary>The park's coin picture; the order variant on the interface while orders are on.</summary>
+    public string GetGoldStr(int sceneID, bool isUI)
+    {
+        var info = GetSceneInfo(sceneID);
+        if (info == null) return string.Empty;
+        var suffix = isUI && JsonMgr.Instance.jsonInfo.order_enable ? "_Order" : string.Empty;
+        return info.refScene.CoinUI + suffix;
+    }
+
+    public void PrestigeReset(int sceneID)
+    {
+        var info = GetSceneInfo(sceneID);
+        if (info != null) info.RoadLv = 1;
+    }
+
+    private void InitMsg()
+    {
+        Send.RegisterMsg(SendType.SceneChange, OnCheckCanUp);
+        Send.RegisterMsg(SendType.GoldChange, OnCheckCanUp);
+        Send.RegisterMsg(SendType.TotalGradeChange, OnTotalGradeChange);
+    }
+
+    private void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.SceneChange, OnCheckCanUp);
+        Send.UnregisterMsg(SendType.GoldChange, OnCheckCanUp);
+        Send.UnregisterMsg(SendType.TotalGradeChange, OnTotalGradeChange);
+    }
+
+    private void OnCheckCanUp(object[] args) => PostCanUpCount();
+
+    private void OnTotalGradeChange(object[] args)
+    {
+        CheckUnlock();
+        PostCanUpCount();
+    }
+
+    private void PostCanUpCount() => Send.SendMsg(SendType.CheckSceneCanUp, new object[] { GetCanUpgradeCount() });
 }

@@ -1,9 +1,67 @@
+using Loopland.Game.Core;
+
 namespace Loopland.Game.Economy;
 
-/// <summary>The station areas of every park.</summary>
-public sealed class StationMgr : Core.Singleton<StationMgr>
+/// <summary>The stations of every park.</summary>
+public sealed class StationMgr : Singleton<StationMgr>
 {
-    public void Init()
+    public readonly Dictionary<int, StationInfo> stationDic = new();
+
+    public void Init() => InitMsg();
+
+    public void Clear()
     {
+        stationDic.Clear();
+        ClearMsg();
     }
+
+    /// <summary>Creates a park's station; the park list calls it once per park.</summary>
+    public void SetList(SceneInfo info) => stationDic[info.ID] = new StationInfo(info);
+
+    public StationInfo? GetInfo(int sceneID) => stationDic.GetValueOrDefault(sceneID);
+
+    public bool AllMax(int sceneID) =>
+        GetInfo(sceneID) is { } info
+        && info.IsMax(StationType.Customers) && info.IsMax(StationType.WaitingArea) && info.IsMax(StationType.QueuingArea);
+
+    /// <summary>Station areas of the current park that can be bought now.</summary>
+    public int GetCanUpgradeCount()
+    {
+        var info = GetInfo(SceneMgr.Instance.CurSceneID);
+        if (info == null) return 0;
+        var count = 0;
+        if (info.CanLvUp(StationType.Customers)) count++;
+        if (info.CanLvUp(StationType.WaitingArea)) count++;
+        if (info.CanLvUp(StationType.QueuingArea)) count++;
+        return count;
+    }
+
+    /// <summary>Station levels bought in a park out of the 45 there are.</summary>
+    public void GetTotalLv(int sceneID, out int cur, out int max)
+    {
+        cur = 0;
+        max = 0;
+        var info = GetInfo(sceneID);
+        if (info == null) return;
+        cur = info.GetLv(StationType.Customers) + info.GetLv(StationType.WaitingArea) + info.GetLv(StationType.QueuingArea);
+        max = 45;
+    }
+
+    public void PrestigeReset(int sceneID) => GetInfo(sceneID)?.PrestigeReset();
+
+    private void InitMsg()
+    {
+        Send.RegisterMsg(SendType.SceneChange, OnCheckCanUp);
+        Send.RegisterMsg(SendType.GoldChange, OnCheckCanUp);
+        Send.RegisterMsg(SendType.GradeChange, OnCheckCanUp);
+    }
+
+    private void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.SceneChange, OnCheckCanUp);
+        Send.UnregisterMsg(SendType.GoldChange, OnCheckCanUp);
+        Send.UnregisterMsg(SendType.GradeChange, OnCheckCanUp);
+    }
+
+    private void OnCheckCanUp(object[] args) => Send.SendMsg(SendType.CheckStationCanUp, new object[] { GetCanUpgradeCount() });
 }

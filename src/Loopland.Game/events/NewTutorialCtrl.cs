@@ -1,9 +1,21 @@
+using Loopland.Game.Config;
+using Loopland.Game.Core;
+
 namespace Loopland.Game.Events;
 
 /// <summary>The guided tutorial.</summary>
-public sealed class NewTutorialCtrl : Core.Singleton<NewTutorialCtrl>
+public sealed class NewTutorialCtrl : Singleton<NewTutorialCtrl>
 {
-    public void Init()
+    public const string INDEX_KEY = "NewTutorialIndex";
+
+    public int m_tutorialIndex = 1;
+
+    public void Init() => m_tutorialIndex = LocalSave.GetInt(INDEX_KEY, 1);
+
+    /// <summary>Whether a step is behind the player (or reached, with <paramref name="equal"/>); all pass with the tutorial off.</summary>
+    public bool PassTutorial(NewTutorialType type, bool equal)
     {
+        if (!JsonMgr.Instance.jsonInfo.zeph_tutorial) return true;
+        return equal ? m_tutorialIndex >= (int)type : m_tutorialIndex > (int)type;
     }
 }

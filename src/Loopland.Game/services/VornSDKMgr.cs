@@ -1,5 +1,6 @@
 using Loopland.Engine.Logging;
 using Loopland.Engine.Net;
+using Loopland.Engine.Services;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 
@@ -49,6 +50,9 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     /// <summary>Raised once, on the main thread, when RefreshJson goes out.</summary>
     public event Action? OnRefreshJson;
 
+    /// <summary>A rewarded advert is loaded and can be shown now; callers offer advert buttons only then.</summary>
+    public static bool IsRewardAdReady() => PlatformServices.RewardedAds.IsReady;
+
     /// <summary>Begins the download; called once by the start-up code. A second call is ignored.</summary>
     public void StartDownload()
     {
@@ -69,9 +73,9 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
         var address = jsonUrl;
         if (string.IsNullOrWhiteSpace(address))
         {
-            // Nothing to try again with: end as a failed download at once.
-            Log.Warning("【VornSDKMgr】No remote document address");
-            FailDownload(address);
+            // No address is a setting, not a fault: end as a failed download at once, without the error line.
+            Log.Info("【VornSDKMgr】No remote document address; the stored configuration stays in force");
+            PostRefreshJson();
             return;
         }
 

@@ -11,4 +11,9 @@ public sealed class MovePointMgr : Core.Singleton<MovePointMgr>
     public void Tick()
     {
     }
+
+    /// <summary>Rebuilds a park's carts from its (reset) upgrades.</summary>
+    public void PrestigeReset(int sceneID)
+    {
+    }
 }

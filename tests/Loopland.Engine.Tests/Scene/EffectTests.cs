@@ -3,6 +3,7 @@ using Loopland.Engine.Scene;
 
 namespace Loopland.Engine.Tests.Scene;
 
+[Collection("SceneWorld")]
 public class EffectTests
 {
     private static ParticleEmitter Sparks(SceneObject root, bool active = true)

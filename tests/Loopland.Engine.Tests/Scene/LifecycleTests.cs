@@ -4,6 +4,7 @@ using Loopland.Engine.Scene;
 
 namespace Loopland.Engine.Tests.Scene;
 
+[Collection("SceneWorld")]
 public class LifecycleTests
 {
     private sealed class Probe : Component

@@ -9,8 +9,8 @@ public class LocalAssetMgrTests
 {
     [Theory]
     [InlineData("UI", "MainWindow", "ui/Win_MainWindow", "Failed UIPrb_Local from ui/Win_MainWindow")]
-    [InlineData("UITemplate", "Mask", "Template/ui/Mask", "Failed Load_UITemplate from Template/ui/Mask")]
-    [InlineData("Template", "Train/train_100", "Template/Train/train_100", "Failed Load_Template from Template/Train/train_100")]
+    [InlineData("UITemplate", "Mask", "ui/Mask", "Failed Load_UITemplate from ui/Mask")]
+    [InlineData("Template", "Train/train_100", "Train/train_100", "Failed Load_Template from Train/train_100")]
     [InlineData("Material", "Rail", "Materials/Rail", "Failed Load_Material from Materials/Rail")]
     [InlineData("Font", "simhei", "Font/simhei", "Failed Load_Font from Font/simhei")]
     [InlineData("UISprite", "coin_1", "Atlas/NewUI/coin_1", "Load_UISprite: sprite = Atlas/NewUI/coin_1, failed!")]

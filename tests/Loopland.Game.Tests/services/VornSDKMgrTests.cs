@@ -107,7 +107,9 @@ public sealed class VornSDKMgrTests : IDisposable
         Assert.Equal(1, _refreshes);
         Assert.Equal(0, fetcher.Calls);
         Assert.Equal(25f, JsonMgr.Instance.jsonInfo.bonus_duration);
-        Assert.Equal(1, _log.CountOf("download url fail:"));
+        // Playing without an address is a setting, so it is not logged as an error.
+        Assert.Equal(0, _log.CountOf("download url fail:"));
+        Assert.Equal(1, _log.CountOf("No remote document address"));
     }
 
     [Fact]

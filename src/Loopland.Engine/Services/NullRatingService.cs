@@ -1,0 +1,13 @@
+namespace Loopland.Engine.Services;
+
+/// <summary>Opens nothing.</summary>
+public sealed class NullRatingService : IRatingService
+{
+    public void OpenStorePage()
+    {
+    }
+
+    public void RequestReview()
+    {
+    }
+}

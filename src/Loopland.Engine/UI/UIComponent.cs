@@ -1,0 +1,32 @@
+namespace Loopland.Engine.UI;
+
+/// <summary>Behaviour or looks attached to a UI element: image, text, button, group, mask, scroll list, layout.</summary>
+public abstract class UIComponent
+{
+    /// <summary>The element the component is on; set when added.</summary>
+    public UIElement Element { get; internal set; } = null!;
+
+    /// <summary>Called once, when the component is added to its element.</summary>
+    protected internal virtual void OnAdded()
+    {
+    }
+
+    /// <summary>
+    /// Called by <see cref="UIRoot.Update"/> once per frame while the element is active in the
+    /// hierarchy, parents before children; <paramref name="deltaTime"/> is unscaled frame time.
+    /// </summary>
+    protected internal virtual void Update(float deltaTime)
+    {
+    }
+
+    /// <summary>A shallow copy for <see cref="UIElement.Clone"/>; override <see cref="OnCloned"/> to copy what must not be shared.</summary>
+    internal UIComponent Copy() => (UIComponent)MemberwiseClone();
+
+    /// <summary>
+    /// Called on the copy once the whole cloned tree exists; <paramref name="map"/> takes every
+    /// original element of the tree to its copy, so references into the tree can be moved over.
+    /// </summary>
+    protected internal virtual void OnCloned(IReadOnlyDictionary<UIElement, UIElement> map)
+    {
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Loopland.Game.Core;
+
+namespace Loopland.Game.Economy;
+
+/// <summary>One park's station: three areas whose levels (stored, starting at 0) the visitor queues read.</summary>
+public sealed class StationInfo
+{
+    public readonly SceneInfo info;
+    public readonly int sceneID;
+
+    public StationInfo(SceneInfo info)
+    {
+        this.info = info;
+        sceneID = info.ID;
+    }
+
+    public int GetLv(StationType type) => LocalSave.GetInt(Key(type), 0);
+
+    public int GetMax(StationType type) => type switch
+    {
+        StationType.Customers => 10,
+        StationType.WaitingArea => 20,
+        StationType.QueuingArea => 15,
+        _ => 0,
+    };
+
+    public bool IsMax(StationType type) => GetLv(type) >= GetMax(type);
+
+    /// <summary>Price of the next level: 1,000 × (level + 1).</summary>
+    public long GetCost(StationType type)
+    {
+        if (GetMax(type) == 0) return 0;
+        float price = 1000 * (GetLv(type) + 1);
+        return (long)price;
+    }
+
+    public bool CanLvUp(StationType type) => CurrencyMgr.Instance.GetGold(sceneID) >= GetCost(type) && GetLv(type) < GetMax(type);
+
+    public void LvUp(StationType type)
+    {
+        if (!CanLvUp(type)) return;
+        var price = GetCost(type);
+        LocalSave.SetInt(Key(type), GetLv(type) + 1);
+        CurrencyMgr.Instance.AddGold(sceneID, -price, true);
+        Send.SendMsg(SendType.StationUpgrade, new object[] { sceneID });
+    }
+
+    /// <summary>
+    /// The area's value <paramref name="extLv"/> levels above the current one (clamped to the range):
+    /// seconds between arrivals, or groups the area holds.
+    /// </summary>
+    public float GetValue(StationType type, int extLv)
+    {
+        var lv = Math.Clamp(GetLv(type) + extLv, 0, GetMax(type));
+        return type switch
+        {
+            StationType.Customers => 3f - 0.275f * lv,
+            StationType.WaitingArea => 5f + lv,
+            StationType.QueuingArea => 5f + lv,
+            _ => 0f,
+        };
+    }
+
+    /// <summary>Arrival speed as a multiple of level 0.</summary>
+    public float GetSpeed(int extLv) => 3f / GetValue(StationType.Customers, extLv);
+
+    public void PrestigeReset()
+    {
+        LocalSave.SetInt(Key(StationType.Customers), 0);
+        LocalSave.SetInt(Key(StationType.WaitingArea), 0);
+        LocalSave.SetInt(Key(StationType.QueuingArea), 0);
+    }
+
+    private string Key(StationType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+}

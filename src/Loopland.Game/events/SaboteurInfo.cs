@@ -1,0 +1,12 @@
+namespace Loopland.Game.Events;
+
+/// <summary>The saboteur's state in one park.</summary>
+public sealed class SaboteurInfo
+{
+    public readonly int sceneID;
+
+    /// <summary>The park's ride speed factor: 1 unless the ride is slowed.</summary>
+    public float curFactor = 1f;
+
+    public SaboteurInfo(int sceneID) => this.sceneID = sceneID;
+}
