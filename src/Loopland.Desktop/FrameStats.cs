@@ -4,8 +4,9 @@ namespace Loopland.Desktop;
 
 /// <summary>
 /// Per-frame timings of the park in play, for --stats: the update of managers and views, the
-/// whole frame's work (update, drawing and presenting, without the wait for the next frame),
-/// the time between frames, and the 3D draw calls. Printed as percentiles at exit.
+/// drawing calls, the whole frame's work (update, drawing and presenting, which includes the
+/// software rasteriser finishing the picture, without the wait for the next frame), the time
+/// between frames, and the 3D draw calls. Printed as percentiles at exit.
 /// </summary>
 public sealed class FrameStats
 {
@@ -13,6 +14,7 @@ public sealed class FrameStats
     public const int WarmUpFrames = 60;
 
     private readonly List<double> _update = new();
+    private readonly List<double> _draw = new();
     private readonly List<double> _frame = new();
     private readonly List<double> _interval = new();
     private readonly List<int> _drawCalls = new();
@@ -20,7 +22,7 @@ public sealed class FrameStats
 
     public int Count => _frame.Count;
 
-    public void Add(double updateMs, double frameMs, double intervalMs, int drawCalls)
+    public void Add(double updateMs, double drawMs, double frameMs, double intervalMs, int drawCalls)
     {
         if (_skipped < WarmUpFrames)
         {
@@ -29,6 +31,7 @@ public sealed class FrameStats
         }
 
         _update.Add(updateMs);
+        _draw.Add(drawMs);
         _frame.Add(frameMs);
         _interval.Add(intervalMs);
         _drawCalls.Add(drawCalls);
@@ -56,6 +59,7 @@ public sealed class FrameStats
         yield return string.Create(c, $"Frame stats: {_frame.Count} frames of play, {_frame.Count / Math.Max(seconds, 1e-9):0.0} fps, {Environment.ProcessorCount} processors");
         yield return Line("frame time", _frame);
         yield return Line("update time", _update);
+        yield return Line("draw time", _draw);
         yield return Line("frame interval", _interval);
         yield return string.Create(c, $"Frame stats: draw calls {_drawCalls[^1]} last, {_drawCalls.Average():0.0} mean, {_drawCalls.Max()} max");
         yield return "Frame stats: " + sceneSummary;

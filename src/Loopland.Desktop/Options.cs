@@ -15,6 +15,7 @@ public sealed class Options
     public bool StoreDump { get; private set; }
     public int? Park { get; private set; }
     public bool Stats { get; private set; }
+    public bool StressScene { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly (string Name, string Arg, string Text)[] Table =
@@ -29,6 +30,7 @@ public sealed class Options
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
         ("--park", "N", "developer: make park N bought and current before start-up"),
         ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
+        ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
         ("--help", "", "this text"),
     };
 
@@ -84,6 +86,9 @@ public sealed class Options
                     break;
                 case "--stats":
                     o.Stats = true;
+                    break;
+                case "--stress-scene":
+                    o.StressScene = true;
                     break;
                 case "--help":
                 case "-h":

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Loopland.Desktop.Render3D;
 using Loopland.Engine.Logging;
+using Loopland.Engine.Scene;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
 using Loopland.Game.UI;
@@ -26,7 +28,7 @@ public sealed class WindowRunner
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Environment.GetEnvironmentVariable("LL_NOMSAA") == null ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Loopland");
         if (!Raylib.IsWindowReady())
         {
@@ -37,10 +39,11 @@ public sealed class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps its own pace, so the time spent working can be told from the time waiting.
         Raylib.SetTargetFPS(0);
-        using var renderer = new Renderer();
+        var renderer = new Renderer();
         var app = new GameApp();
         app.Boot();
         var stats = _options.Stats ? new FrameStats() : null;
+        SceneObject? stress = null;
 
         double gameTime = 0;
         var minimised = false;
@@ -62,6 +65,7 @@ public sealed class WindowRunner
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime, renderer);
             app.Frame(dt);
+            if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
             gameTime += dt;
             var updated = clock.Elapsed.TotalMilliseconds;
             var last = _options.Seconds is { } limit && gameTime >= limit;
@@ -69,11 +73,12 @@ public sealed class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw();
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             var done = clock.Elapsed.TotalMilliseconds;
             if (stats != null && GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>())
             {
-                stats.Add(updated - start, done - start, start - lastStart, renderer.SceneDrawCalls);
+                stats.Add(updated - start, drawn - updated, done - start, start - lastStart, renderer.SceneDrawCalls);
             }
 
             lastStart = start;

@@ -25,7 +25,8 @@ internal sealed class BufferChain : IDisposable
         if (UsedCount == _buffers.Count)
         {
             var last = _buffers.Count == 0 ? 0 : _buffers[^1].Capacity;
-            _buffers.Add(new DynamicBuffer(_lit, Math.Max(vertices, last * 2)));
+            var needed = Math.Max(vertices, (indices + DynamicBuffer.IndicesPerVertex - 1) / DynamicBuffer.IndicesPerVertex);
+            _buffers.Add(new DynamicBuffer(_lit, Math.Max(needed, last * 2)));
         }
 
         return _buffers[UsedCount++];

@@ -55,39 +55,32 @@ internal sealed class DynamicBatcher : IDisposable
         }
 
         bucket.LastUsed = _frame;
-        var buffer = bucket.Room(mesh.VertexCount, mesh.Indices.Length);
-        var first = buffer.Reserve(mesh.VertexCount, mesh.Indices.Length);
+        var compact = _meshes.Compact(mesh);
+        var buffer = bucket.Room(compact.VertexCount, compact.Indices.Length);
+        var first = buffer.Reserve(compact.VertexCount, compact.Indices.Length);
         var positions = buffer.Positions;
-        var normals = buffer.Normals;
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var vertices = mesh.Vertices;
-        var meshNormals = mesh.Normals;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            positions[first + i] = Vector3.Transform(vertices[i], world);
-            // The shader normalises, so the length a scale leaves does no harm.
-            normals[first + i] = Vector3.TransformNormal(meshNormals[i], normalMatrix);
-        }
+        var vertices = compact.Positions;
+        for (var i = 0; i < vertices.Length; i++) positions[first + i] = Vector3.Transform(vertices[i], world);
 
         var colors = buffer.Colors.Slice(first, vertices.Length);
-        var packed = _meshes.PackedColors(mesh);
+        var packed = compact.Colors;
         if (tint == Vector4.One)
         {
             packed.AsSpan().CopyTo(colors);
         }
         else
         {
-            var t = Vector4.Clamp(tint, Vector4.Zero, Vector4.One) * (1f / 255f);
+            var t = Vector4.Clamp(tint, Vector4.Zero, Vector4.One);
             for (var i = 0; i < packed.Length; i++)
             {
                 var c = packed[i];
-                colors[i] = new Raylib_cs.Color((byte)(c.R * t.X * 255f), (byte)(c.G * t.Y * 255f), (byte)(c.B * t.Z * 255f), (byte)(c.A * t.W * 255f));
+                colors[i] = new Raylib_cs.Color((byte)(c.R * t.X), (byte)(c.G * t.Y), (byte)(c.B * t.Z), (byte)(c.A * t.W));
             }
         }
 
         var indices = buffer.Indices;
-        var start = buffer.IndexCount - mesh.Indices.Length;
-        var source = mesh.Indices;
+        var start = buffer.IndexCount - compact.Indices.Length;
+        var source = compact.Indices;
         if (world.GetDeterminant() >= 0f)
         {
             for (var i = 0; i < source.Length; i++) indices[start + i] = (ushort)(first + source[i]);

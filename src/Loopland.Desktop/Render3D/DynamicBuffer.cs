@@ -6,27 +6,29 @@ namespace Loopland.Desktop.Render3D;
 /// <summary>
 /// One GPU mesh refilled every frame: the CPU side writes straight into Raylib's vertex arrays,
 /// then <see cref="Upload"/> sends the used part and <see cref="Drawable"/> draws just that.
-/// Lit buffers carry normals, unlit ones texture coordinates.
+/// Lit buffers carry positions and colours, unlit ones texture coordinates as well.
 /// </summary>
 internal sealed unsafe class DynamicBuffer : IDisposable
 {
     /// <summary>Most vertices one buffer holds: what 16-bit indices reach.</summary>
     public const int MaxCapacity = ushort.MaxValue;
 
+    /// <summary>Index room per vertex: a box with shared corners has 36 indices for 8 corners.</summary>
+    public const int IndicesPerVertex = 6;
+
     private Raylib_cs.Mesh _mesh;
 
-    /// <param name="capacity">Vertices it holds (at most <see cref="MaxCapacity"/>); room for three indices a vertex.</param>
+    /// <param name="capacity">Vertices it holds (at most <see cref="MaxCapacity"/>); room for six indices a vertex.</param>
     public DynamicBuffer(bool lit, int capacity = MaxCapacity)
     {
         Lit = lit;
         Capacity = Math.Clamp(capacity, 256, MaxCapacity);
-        IndexCapacity = Capacity * 3;
+        IndexCapacity = Capacity * IndicesPerVertex;
         _mesh = new Raylib_cs.Mesh(Capacity, IndexCapacity / 3);
         _mesh.AllocVertices();
         _mesh.AllocColors();
         _mesh.AllocIndices();
-        if (lit) _mesh.AllocNormals();
-        else _mesh.AllocTexCoords();
+        if (!lit) _mesh.AllocTexCoords();
         Raylib.UploadMesh(ref _mesh, true);
     }
 
@@ -41,8 +43,6 @@ internal sealed unsafe class DynamicBuffer : IDisposable
     public int IndexCount { get; private set; }
 
     public Span<Vector3> Positions => _mesh.VerticesAs<Vector3>();
-
-    public Span<Vector3> Normals => _mesh.NormalsAs<Vector3>();
 
     public Span<Vector2> TexCoords => _mesh.TexCoordsAs<Vector2>();
 
@@ -114,8 +114,7 @@ internal sealed unsafe class DynamicBuffer : IDisposable
         if (IsEmpty) return;
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, VertexCount * sizeof(Vector3), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, VertexCount * 4, 0);
-        if (Lit) Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, VertexCount * sizeof(Vector3), 0);
-        else Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, VertexCount * sizeof(Vector2), 0);
+        if (!Lit) Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, VertexCount * sizeof(Vector2), 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, IndexCount * sizeof(ushort), 0);
     }
 

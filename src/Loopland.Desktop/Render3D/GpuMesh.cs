@@ -1,12 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMesh = Loopland.Engine.Scene.Mesh;
 
 namespace Loopland.Desktop.Render3D;
 
 /// <summary>
-/// An engine mesh uploaded to the GPU: one Raylib mesh, or several when it has more vertices
-/// than 16-bit indices reach (Raylib draws with 16-bit indices).
+/// A mesh uploaded to the GPU (positions, colours, indices): one Raylib mesh, or several when
+/// it has more vertices than 16-bit indices reach (Raylib draws with 16-bit indices).
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -22,7 +21,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int VertexCount { get; }
 
-    public static GpuMesh Upload(EngineMesh mesh)
+    public static GpuMesh Upload(CompactMesh mesh)
     {
         var chunks = new List<Raylib_cs.Mesh>();
         if (mesh.VertexCount <= ushort.MaxValue)
@@ -71,23 +70,20 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <param name="indices">Triangle corners, numbered within the chunk.</param>
     /// <param name="vertices">Which of the mesh's vertices the chunk holds, in chunk order; null for all of them.</param>
-    private static Raylib_cs.Mesh UploadChunk(EngineMesh mesh, int[] indices, int[]? vertices)
+    private static Raylib_cs.Mesh UploadChunk(CompactMesh mesh, int[] indices, int[]? vertices)
     {
         var count = vertices?.Length ?? mesh.VertexCount;
         var m = new Raylib_cs.Mesh(count, indices.Length / 3);
         m.AllocVertices();
-        m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
         var positions = m.VerticesAs<Vector3>();
-        var normals = m.NormalsAs<Vector3>();
         var colors = m.ColorsAs<Raylib_cs.Color>();
         for (var i = 0; i < count; i++)
         {
             var v = vertices?[i] ?? i;
-            positions[i] = mesh.Vertices[v];
-            normals[i] = mesh.Normals[v];
-            colors[i] = Pipeline.ToBytes(mesh.Colors[v]);
+            positions[i] = mesh.Positions[v];
+            colors[i] = mesh.Colors[v];
         }
 
         var target = m.IndicesAs<ushort>();

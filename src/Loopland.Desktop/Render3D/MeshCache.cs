@@ -4,8 +4,8 @@ namespace Loopland.Desktop.Render3D;
 
 /// <summary>
 /// What the renderer keeps per engine mesh, keyed by the mesh object itself (meshes are shared
-/// and read-only once drawn): the GPU upload, made on first use, and the colours packed to
-/// bytes for the CPU batches. Meshes not drawn for a while are let go.
+/// and read-only once drawn): its compact form with shared corners, and the GPU upload, both
+/// made on first use. Meshes not drawn for a while are let go.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -44,23 +44,17 @@ internal sealed class MeshCache : IDisposable
         var entry = Get(mesh);
         if (entry.Gpu == null)
         {
-            entry.Gpu = GpuMesh.Upload(mesh);
+            entry.Gpu = GpuMesh.Upload(Compact(mesh));
             Uploads++;
         }
 
         return entry.Gpu;
     }
 
-    public Raylib_cs.Color[] PackedColors(EngineMesh mesh)
+    public CompactMesh Compact(EngineMesh mesh)
     {
         var entry = Get(mesh);
-        if (entry.Colors == null)
-        {
-            entry.Colors = new Raylib_cs.Color[mesh.VertexCount];
-            for (var i = 0; i < entry.Colors.Length; i++) entry.Colors[i] = Pipeline.ToBytes(mesh.Colors[i]);
-        }
-
-        return entry.Colors;
+        return entry.Compact ??= CompactMesh.From(mesh);
     }
 
     /// <summary>Frees a mesh's upload at once (a merge that was replaced).</summary>
@@ -91,7 +85,7 @@ internal sealed class MeshCache : IDisposable
     private sealed class Entry
     {
         public GpuMesh? Gpu;
-        public Raylib_cs.Color[]? Colors;
+        public CompactMesh? Compact;
         public long LastUsed;
     }
 }

@@ -37,7 +37,6 @@ internal sealed unsafe class Pipeline : IDisposable
         _sunColorLoc = Raylib.GetShaderLocation(LitShader, "sunColor");
         _skyLoc = Raylib.GetShaderLocation(LitShader, "skyAmbient");
         _groundLoc = Raylib.GetShaderLocation(LitShader, "groundAmbient");
-        LitShader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(LitShader, "matNormal");
 
         _lit = Raylib.LoadMaterialDefault();
         _lit.Shader = LitShader;
@@ -57,9 +56,13 @@ internal sealed unsafe class Pipeline : IDisposable
     /// <summary>Draw calls issued this frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent this frame.</summary>
+    public int Triangles { get; private set; }
+
     public void BeginFrame()
     {
         DrawCalls = 0;
+        Triangles = 0;
         var down = -TowardsSun;
         Raylib.SetShaderValue(LitShader, _sunDirectionLoc, down, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(LitShader, _sunColorLoc, SunColor, ShaderUniformDataType.Vec3);
@@ -80,6 +83,7 @@ internal sealed unsafe class Pipeline : IDisposable
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToBytes(tint);
         Raylib.DrawMesh(mesh, _lit, Matrix4x4.Transpose(model));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     /// <summary>Draws an unlit mesh in world space with the blob texture.</summary>
@@ -88,6 +92,7 @@ internal sealed unsafe class Pipeline : IDisposable
         _unlit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(mesh, _unlit, Matrix4x4.Identity);
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     /// <summary>Counts a draw made outside the mesh passes (the sky, the batch of texts).</summary>

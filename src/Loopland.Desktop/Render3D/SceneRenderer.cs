@@ -47,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>What the last frame held, for the statistics line.</summary>
     public string Summary =>
-        $"{_pipeline.DrawCalls} draws, {_batches.Count} static batches ({_batches.Merges} merges), " +
+        $"{_pipeline.DrawCalls} draws, {_pipeline.Triangles} triangles, {_batches.Count} static batches ({_batches.Merges} merges), " +
         $"{_dynamic.VertexCount} batched vertices, {_loose.Count} loose meshes, {_effects.ShadowCount} shadows, {_texts.Count} texts, {_meshes.Count} meshes cached";
 
     /// <summary>Draws the scene under <paramref name="root"/> into <paramref name="viewport"/> (window pixels).</summary>

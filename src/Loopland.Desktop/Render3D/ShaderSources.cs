@@ -3,7 +3,8 @@ namespace Loopland.Desktop.Render3D;
 /// <summary>
 /// The park's two shaders, for desktop GL 3.3 (GLSL 330) and, should Raylib run on GLES 2,
 /// GLSL 100. Attribute and uniform names are Raylib's defaults, so DrawMesh feeds them.
-/// Lit: one sun, a sky/ground ambient, vertex colour times "_Color", plus "_EmissionColor".
+/// Lit: one sun, a sky/ground ambient, vertex colour times "_Color", plus "_EmissionColor";
+/// the face normal comes from screen-space derivatives, so meshes need no normals.
 /// Unlit: vertex colour times a texture (the soft blob for shadows, smoke and trails).
 /// </summary>
 internal static class ShaderSources
@@ -11,15 +12,14 @@ internal static class ShaderSources
     public const string LitVertex330 = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform mat4 matModel;
+        out vec3 fragWorld;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -27,7 +27,7 @@ internal static class ShaderSources
 
     public const string LitFragment330 = """
         #version 330
-        in vec3 fragNormal;
+        in vec3 fragWorld;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
@@ -38,7 +38,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            // Each face's own normal, from how the position changes across it: flat faces
+            // without a normal per vertex, so faces can share their corners.
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
             // A little wrap keeps faces turned from the sun from going flat dark.
             float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
@@ -80,15 +82,14 @@ internal static class ShaderSources
     public const string LitVertex100 = """
         #version 100
         attribute vec3 vertexPosition;
-        attribute vec3 vertexNormal;
         attribute vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
-        varying vec3 fragNormal;
+        uniform mat4 matModel;
+        varying vec3 fragWorld;
         varying vec4 fragColor;
         void main()
         {
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -96,8 +97,9 @@ internal static class ShaderSources
 
     public const string LitFragment100 = """
         #version 100
+        #extension GL_OES_standard_derivatives : enable
         precision mediump float;
-        varying vec3 fragNormal;
+        varying vec3 fragWorld;
         varying vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
@@ -107,7 +109,7 @@ internal static class ShaderSources
         uniform vec3 groundAmbient;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
             float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec4 base = fragColor * colDiffuse;
