@@ -29,8 +29,8 @@ internal sealed unsafe class Pipeline : IDisposable
     public Pipeline()
     {
         var es = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
-        LitShader = Raylib.LoadShaderFromMemory(es ? ShaderSources.LitVertex100 : ShaderSources.LitVertex330, es ? ShaderSources.LitFragment100 : ShaderSources.LitFragment330);
-        UnlitShader = Raylib.LoadShaderFromMemory(es ? ShaderSources.UnlitVertex100 : ShaderSources.UnlitVertex330, es ? ShaderSources.UnlitFragment100 : ShaderSources.UnlitFragment330);
+        LitShader = Load(ShaderSources.LitVertex330, ShaderSources.LitFragment330, es);
+        UnlitShader = Load(ShaderSources.UnlitVertex330, ShaderSources.UnlitFragment330, es);
         if (!Raylib.IsShaderValid(LitShader) || !Raylib.IsShaderValid(UnlitShader)) Log.Error("The park shaders did not compile; the park is drawn with Raylib's default shader");
         _emissionLoc = Raylib.GetShaderLocation(LitShader, "emission");
         _sunDirectionLoc = Raylib.GetShaderLocation(LitShader, "sunDirection");
@@ -113,6 +113,11 @@ internal sealed unsafe class Pipeline : IDisposable
     public static Raylib_cs.Color ToBytes(Loopland.Engine.Scene.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private static Shader Load(string vertex, string fragment, bool es) =>
+        es
+            ? Raylib.LoadShaderFromMemory(ShaderSources.ToGlsl100(vertex, false), ShaderSources.ToGlsl100(fragment, true))
+            : Raylib.LoadShaderFromMemory(vertex, fragment);
 
     private static Texture2D MakeBlobTexture(int size)
     {

@@ -43,16 +43,19 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     public const float Heading = 0f;
 
     /// <summary>Distance from the camera to <see cref="LookPoint"/>.</summary>
-    public const float Distance = 150f;
+    public const float Distance = 175f;
 
     /// <summary>
-    /// Where the look point shows, in half-heights of the screen above its centre: 0.28 puts
-    /// the park's centre in the upper part, the ride in the upper two thirds above the panel.
+    /// Where the look point shows, in half-heights of the screen above its centre: 0.3 puts
+    /// the park's middle a third of the way down, the ride in the upper two thirds above the panel.
     /// </summary>
-    public const float ScreenLift = 0.28f;
+    public const float ScreenLift = 0.3f;
 
-    /// <summary>The point of the park the camera is aimed at, relative to the park's origin.</summary>
-    public static readonly Vector3 LookPoint = new(0f, 0f, 4f);
+    /// <summary>
+    /// The point of the park the camera is aimed at, relative to the park's origin: the middle
+    /// of the ground plan, from the far end of the grandest track (z = -62) to the queue (z = 44).
+    /// </summary>
+    public static readonly Vector3 LookPoint = new(0f, 0f, -9f);
 
     public Vector3 ctrlDownPos;
     public Vector3 ctrlDragPos;
