@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopland.Desktop.Render3D;
 using Loopland.Engine.Input;
 using Loopland.Engine.Scene;
+using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Simulation;
@@ -50,7 +51,7 @@ public sealed class Renderer : IDisposable
         EndOverlay();
     }
 
-    /// <summary>A window pixel in reference units (may lie outside 0..750 x 0..1334 over the bars).</summary>
+    /// <summary>A window pixel in reference units, y down as on screen (may lie outside 0..750 x 0..1334 over the bars).</summary>
     public Vector2 ToReference(Vector2 window) => (window - new Vector2(Viewport.X, Viewport.Y)) / Scale;
 
     /// <summary>True when the overlay has a control under the pointer, so the park does not get it.</summary>
@@ -64,12 +65,11 @@ public sealed class Renderer : IDisposable
 
     private void Layout()
     {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        Scale = MathF.Min(w / (float)RefWidth, h / (float)RefHeight);
-        var width = MathF.Round(RefWidth * Scale);
-        var height = MathF.Round(RefHeight * Scale);
-        Viewport = new Rectangle(MathF.Floor((w - width) / 2f), MathF.Floor((h - height) / 2f), width, height);
+        // The same fit as the interface's, so the park and the interface share one frame.
+        var box = UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Scale = box.Scale;
+        var v = box.ViewportPixels;
+        Viewport = new Rectangle(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Width), MathF.Round(v.Height));
     }
 
     private void BeginOverlay()
