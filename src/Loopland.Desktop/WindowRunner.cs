@@ -28,7 +28,7 @@ public sealed class WindowRunner
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Environment.GetEnvironmentVariable("LL_NOMSAA") == null ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (HasGraphicsCard() ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Loopland");
         if (!Raylib.IsWindowReady())
         {
@@ -135,6 +135,18 @@ public sealed class WindowRunner
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Multisampling costs the software rasteriser more than a few milliseconds a frame, and the
+    /// park's still layer is drawn at double size anyway; so it is asked for only where a graphics
+    /// card is likely: a Linux machine with a GPU render node, or any other system.
+    /// </summary>
+    private static bool HasGraphicsCard()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
     }
 
     private static bool InReference(Vector2 at) => at.X >= 0 && at.Y >= 0 && at.X < Renderer.RefWidth && at.Y < Renderer.RefHeight;

@@ -2,8 +2,8 @@ namespace Loopland.Desktop.Render3D;
 
 /// <summary>
 /// Dynamic buffers filled one after the other within a frame. A new buffer doubles the last
-/// one's size; a frame that needed several is followed by one buffer big enough for it all, so
-/// the chain settles at one draw.
+/// one's size; a frame that needed several is followed by one buffer twice as big as it all,
+/// so the chain settles at one draw and stops reallocating.
 /// </summary>
 internal sealed class BufferChain : IDisposable
 {
@@ -41,10 +41,11 @@ internal sealed class BufferChain : IDisposable
             _buffers[i].Clear();
         }
 
-        if (UsedCount > 1 && total * 5 / 4 <= DynamicBuffer.MaxCapacity)
+        // Twice what the frame needed, so a crowd that grows a little does not make it grow again.
+        if (UsedCount > 1 && total <= DynamicBuffer.MaxCapacity)
         {
             Dispose();
-            _buffers.Add(new DynamicBuffer(_lit, total * 5 / 4));
+            _buffers.Add(new DynamicBuffer(_lit, Math.Min(DynamicBuffer.MaxCapacity, total * 2)));
         }
 
         UsedCount = 0;

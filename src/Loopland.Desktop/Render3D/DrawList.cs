@@ -17,7 +17,8 @@ internal sealed class DrawList : IDisposable
 
     public List<(EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World)> Loose { get; } = new();
 
-    public List<(EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World)> Small { get; } = new();
+    /// <summary>Small meshes and the level of detail each is drawn at.</summary>
+    public List<(EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World, int Lod)> Small { get; } = new();
 
     public List<(float Depth, EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World)> SeeThrough { get; } = new();
 

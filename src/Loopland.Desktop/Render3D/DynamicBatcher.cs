@@ -45,7 +45,7 @@ internal sealed class DynamicBatcher : IDisposable
         _stale.Clear();
     }
 
-    public void Add(EngineMesh mesh, EngineMaterial? material, in Matrix4x4 world)
+    public void Add(EngineMesh mesh, EngineMaterial? material, in Matrix4x4 world, int lod = 0)
     {
         var (tint, emission) = Look(material);
         if (!_buckets.TryGetValue(emission, out var bucket))
@@ -55,7 +55,7 @@ internal sealed class DynamicBatcher : IDisposable
         }
 
         bucket.LastUsed = _frame;
-        var compact = _meshes.Compact(mesh);
+        var compact = _meshes.Compact(mesh, lod);
         var buffer = bucket.Room(compact.VertexCount, compact.Indices.Length);
         var first = buffer.Reserve(compact.VertexCount, compact.Indices.Length);
         var positions = buffer.Positions;

@@ -57,6 +57,15 @@ internal sealed class MeshCache : IDisposable
         return entry.Compact ??= CompactMesh.From(mesh);
     }
 
+    /// <summary>The compact mesh at a level of detail: 0 is the mesh itself, higher levels are coarser (see <see cref="Lod"/>).</summary>
+    public CompactMesh Compact(EngineMesh mesh, int level)
+    {
+        if (level <= 0) return Compact(mesh);
+        var entry = Get(mesh);
+        entry.Lods ??= new CompactMesh?[Lod.Levels];
+        return entry.Lods[level] ??= (entry.Compact ??= CompactMesh.From(mesh)).Clustered(Lod.Cells(level));
+    }
+
     /// <summary>Frees a mesh's upload at once (a merge that was replaced).</summary>
     public void Release(EngineMesh mesh)
     {
@@ -86,6 +95,7 @@ internal sealed class MeshCache : IDisposable
     {
         public GpuMesh? Gpu;
         public CompactMesh? Compact;
+        public CompactMesh?[]? Lods;
         public long LastUsed;
     }
 }

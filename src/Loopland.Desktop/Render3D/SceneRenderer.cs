@@ -10,8 +10,9 @@ namespace Loopland.Desktop.Render3D;
 /// <summary>
 /// Draws the park: every live MeshRenderer, TextMesh3D, ParticleEmitter, TrailRenderer and
 /// BlobShadow under a root, through an engine camera, into a viewport of the window, over a sky
-/// gradient. Static batches are merged once, small meshes are batched on the CPU, big ones are
-/// drawn on their own, see-through materials last, far to near. Whatever has held still is
+/// gradient. Static batches are merged once, small meshes are batched on the CPU (moving ones
+/// coarsened when they show small), big ones are drawn on their own, see-through materials
+/// last, far to near. Whatever has held still is
 /// drawn once into a cached layer (colour and depth) that later frames lay down before drawing
 /// only what moves; the layer is redrawn when the still set or the camera changes.
 /// </summary>
@@ -40,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _cameraForward;
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
+    private float _tanHalfFov;
     private long _cameraKey;
     private int _cameraStill;
     private bool _layerUsed;
@@ -127,6 +129,7 @@ public sealed class SceneRenderer : IDisposable
         _cameraForward = Vector3.Transform(Rotations.Forward, rotation);
         _cameraRight = Vector3.Transform(Vector3.UnitX, rotation);
         _cameraUp = Vector3.Transform(Vector3.UnitY, rotation);
+        _tanHalfFov = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var key = new StateHash();
         key.Add(camera.ViewMatrix);
         key.Add(camera.ProjectionMatrix(Aspect(viewport)));
@@ -220,10 +223,27 @@ public sealed class SceneRenderer : IDisposable
         hash.Add(world);
         hash.Add(mesh);
         AddLook(ref hash, material);
-        var list = _settle.Observe(renderer, hash.Value) ? _still : _moving;
+        var still = _settle.Observe(renderer, hash.Value);
+        var list = still ? _still : _moving;
         if (material != null && material.Color.A < 0.999f) list.SeeThrough.Add((Depth(world.Translation), mesh, material, world));
-        else if (mesh.VertexCount <= DynamicBatcher.MaxBatchedVertices) list.Small.Add((mesh, material, world));
+        else if (mesh.VertexCount <= DynamicBatcher.MaxBatchedVertices) list.Small.Add((mesh, material, world, still ? 0 : Lod.ForPixels(PixelsLong(mesh, world))));
         else list.Loose.Add((mesh, material, world));
+    }
+
+    /// <summary>How many pixels the mesh's longest side shows on screen, roughly.</summary>
+    private float PixelsLong(EngineMesh mesh, in Matrix4x4 world)
+    {
+        var depth = Depth(world.Translation);
+        if (depth <= _camera.NearClip) return float.MaxValue;
+        var scale = MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * scale;
+        var perUnit = _camera.Orthographic
+            ? _viewport.Y / (2f * _camera.OrthographicSize)
+            : _viewport.Y / (2f * depth * _tanHalfFov);
+        return longest * perUnit;
     }
 
     private static void AddLook(ref StateHash hash, EngineMaterial? material)
@@ -270,7 +290,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var (mesh, material, world) in list.Loose) DrawMesh(mesh, material, world);
         var batcher = list.Batcher;
         batcher.BeginFrame();
-        foreach (var (mesh, material, world) in list.Small) batcher.Add(mesh, material, world);
+        foreach (var (mesh, material, world, lod) in list.Small) batcher.Add(mesh, material, world, lod);
         batcher.Draw(_pipeline);
     }
 
