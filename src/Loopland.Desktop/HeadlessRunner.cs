@@ -28,12 +28,15 @@ public sealed class HeadlessRunner
         }
 
         var app = new GameApp();
+        var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
         var clock = Platform.Clock as ManualClock;
         var seconds = _options.Seconds ?? 60;
         var frames = (long)Math.Ceiling(seconds / FrameTime);
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        for (long i = 0; i < frames; i++)
+        long i;
+        for (i = 0; i < frames; i++)
         {
             // While the remote document is on its way, the loading screen runs at the pace of the wall
             // clock: the network does not speed up with the simulation.
@@ -44,12 +47,20 @@ public sealed class HeadlessRunner
             }
 
             clock?.Advance(FrameTime);
-            InputState.Current.BeginFrame(i * (double)FrameTime);
+            var time = i * (double)FrameTime;
+            InputState.Current.BeginFrame(time);
+            InputRouting.Route(script, time);
             app.Frame(FrameTime);
+            autoPlay?.AfterFrame();
+            if (BattleMgr.Instance.ExitRequested)
+            {
+                i++;
+                break;
+            }
         }
 
         app.Quit();
-        Log.Info($"Headless run ended after {seconds:0.##} s of game time");
+        Log.Info($"Headless run ended after {i * FrameTime:0.##} s of game time");
         return 0;
     }
 }

@@ -16,6 +16,10 @@ public sealed class Options
     public int? Park { get; private set; }
     public bool Stats { get; private set; }
     public bool StressScene { get; private set; }
+    public string? InputScript { get; private set; }
+    public bool AutoPlay { get; private set; }
+    public string? Report { get; private set; }
+    public string? AbGroup { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly (string Name, string Arg, string Text)[] Table =
@@ -31,6 +35,10 @@ public sealed class Options
         ("--park", "N", "developer: make park N bought and current before start-up"),
         ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
         ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
+        ("--input-script", "FILE", "feed taps, drags and keys at given game times (\"3.5 tap 375 1200\", \"4 drag 300 700 500 700 0.4\", \"6 key escape\")"),
+        ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
+        ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
+        ("--ab-group", "NAME", "join this A/B group of the remote document (\"Null\": none); best with a fresh --data-dir"),
         ("--help", "", "this text"),
     };
 
@@ -90,6 +98,23 @@ public sealed class Options
                 case "--stress-scene":
                     o.StressScene = true;
                     break;
+                case "--input-script":
+                    error = Require(Value(), name, v =>
+                    {
+                        var path = Path.GetFullPath(v);
+                        if (!File.Exists(path)) throw new FormatException($"{name}: no file \"{v}\"");
+                        o.InputScript = path;
+                    });
+                    break;
+                case "--autoplay":
+                    o.AutoPlay = true;
+                    break;
+                case "--report":
+                    error = Require(Value(), name, v => o.Report = Path.GetFullPath(v));
+                    break;
+                case "--ab-group":
+                    error = Require(Value(), name, v => o.AbGroup = v);
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -102,6 +127,8 @@ public sealed class Options
             if (error != null) return (o, error);
         }
 
+        // The report follows a whole played session; a window's frame times would make it uneven.
+        if (o.Report != null && !(o.AutoPlay && o.Headless)) return (o, "--report needs --autoplay and --headless");
         return (o, null);
     }
 

@@ -21,7 +21,6 @@ public sealed class WindowRunner
     public const double TargetFrameSeconds = 1.0 / 60.0;
 
     private readonly Options _options;
-    private bool _parkHasPointer;
 
     public WindowRunner(Options options) => _options = options;
 
@@ -41,7 +40,9 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(0);
         var renderer = new Renderer();
         var app = new GameApp();
+        var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
         var stats = _options.Stats ? new FrameStats() : null;
         SceneObject? stress = null;
 
@@ -63,8 +64,11 @@ public sealed class WindowRunner
             }
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
-            FeedInput(gameTime, renderer);
+            FeedInput(gameTime);
+            UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputRouting.Route(script, gameTime);
             app.Frame(dt);
+            autoPlay?.AfterFrame();
             if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
             gameTime += dt;
             var updated = clock.Elapsed.TotalMilliseconds;
@@ -82,7 +86,7 @@ public sealed class WindowRunner
             }
 
             lastStart = start;
-            quit = last;
+            quit = last || BattleMgr.Instance.ExitRequested;
             var left = TargetFrameSeconds - (clock.Elapsed.TotalMilliseconds - start) / 1000.0;
             if (left > 0) Raylib.WaitTime(left);
         }
@@ -93,17 +97,13 @@ public sealed class WindowRunner
             foreach (var line in stats.Report(renderer.SceneSummary)) Log.Info(line);
         }
 
-        renderer.Dispose();
+        renderer.Unload();
         Raylib.CloseWindow();
         return 0;
     }
 
-    /// <summary>
-    /// The mouse is the one finger; Escape is the back key. A press in the park that the overlay
-    /// does not take goes to the park camera as CtrlDown, and its drags and release follow it,
-    /// in reference units.
-    /// </summary>
-    private void FeedInput(double time, Renderer renderer)
+    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
+    private static void FeedInput(double time)
     {
         var input = InputState.Current;
         input.BeginFrame(time);
@@ -113,28 +113,6 @@ public sealed class WindowRunner
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
-
-        var inPlay = GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>();
-        foreach (var e in input.Events)
-        {
-            if (e.PointerId != 0) continue;
-            var at = renderer.ToReference(e.Position);
-            var park = e with { Position = at, Delta = e.Delta / renderer.Scale };
-            switch (e.Phase)
-            {
-                case PointerPhase.Down:
-                    _parkHasPointer = inPlay && InReference(at) && !Renderer.OverlayTakes(at);
-                    if (_parkHasPointer) Send.SendMsg(SendType.CtrlDown, new object[] { park });
-                    break;
-                case PointerPhase.Drag when _parkHasPointer:
-                    Send.SendMsg(SendType.CtrlDrag, new object[] { park });
-                    break;
-                case PointerPhase.Up when _parkHasPointer:
-                    _parkHasPointer = false;
-                    Send.SendMsg(SendType.CtrlUp, new object[] { park });
-                    break;
-            }
-        }
     }
 
     /// <summary>
@@ -148,8 +126,6 @@ public sealed class WindowRunner
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
         return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
     }
-
-    private static bool InReference(Vector2 at) => at.X >= 0 && at.Y >= 0 && at.X < Renderer.RefWidth && at.Y < Renderer.RefHeight;
 
     private static void SaveScreenshot(string path)
     {

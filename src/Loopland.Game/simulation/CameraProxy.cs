@@ -6,13 +6,15 @@ using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
+using Loopland.Game.UI;
 
 namespace Loopland.Game.Simulation;
 
 /// <summary>
 /// The park camera. Its object is the camera rig, which a drag moves along the diagonal the
 /// parks lie on; the child "Main Camera" looks down at the current park from a fixed place
-/// above it. Pointer events arrive from the bus in the 750 x 1334 reference space: a press and
+/// above it. Pointer events arrive from the bus in window pixels and are taken into the
+/// 750 x 1334 reference screen (y down) through the interface's letterbox: a press and
 /// release without sliding is a tap, which picks the object under it by tag; with swiping
 /// navigation a drag of <see cref="slideOffset"/> (300 reference pixels) slides to the
 /// neighbouring park.
@@ -224,7 +226,14 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         _slideArrows.LocalPosition = new Vector3(x, 0f, 0f);
     }
 
-    private static PointerEvent Pointer(object[] args) => args.Length > 0 && args[0] is PointerEvent e ? e : default;
+    /// <summary>The bus carries the touch in window pixels; the camera works in the reference screen, y down.</summary>
+    private static PointerEvent Pointer(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not PointerEvent e) return default;
+        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var at = new Vector2((e.Position.X - box.OffsetX) / box.Scale, (e.Position.Y - box.OffsetY) / box.Scale);
+        return e with { Position = at, Delta = e.Delta / box.Scale };
+    }
 
     private void Hold()
     {

@@ -9,6 +9,7 @@ using Loopland.Game.Economy;
 using Loopland.Game.Simulation;
 using Loopland.Game.Tests.Config;
 using Loopland.Game.Tests.Economy;
+using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests.Simulation;
 
@@ -108,6 +109,25 @@ public class CameraProxyTests
         Assert.Equal(rigX, MathF.Abs(Proxy.SceneObject.LocalPosition.X), 3);
         Assert.Equal(-Proxy.SceneObject.LocalPosition.X, Proxy.SceneObject.LocalPosition.Z, 3);
         Assert.Equal(slides > 0, Proxy.isSliding);
+    }
+
+    [Theory]
+    [InlineData(450f, 800f, -180f, 2)] // 0.6 window pixels a reference pixel: 180 of them are the 300 that switch
+    [InlineData(450f, 800f, -170f, 1)]
+    [InlineData(1500f, 2668f, -600f, 2)]
+    [InlineData(1500f, 2668f, -580f, 1)]
+    public void A_swipe_is_measured_on_the_reference_screen_whatever_the_window(float width, float height, float dx, int expectedPark)
+    {
+        Start(swiping: true, available: 2);
+        UIRootTwoD.Instance.Root.SetWindowSize(width, height);
+        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var from = new Vector2(box.OffsetX + width / 2f, box.OffsetY + height / 2f);
+
+        Post(SendType.CtrlDown, from, PointerPhase.Down);
+        var steps = (int)MathF.Abs(dx / 5f);
+        for (var i = 1; i <= steps; i++) Post(SendType.CtrlDrag, from + new Vector2(MathF.Sign(dx) * 5f * i, 0f), PointerPhase.Drag);
+
+        Assert.Equal(expectedPark, SceneMgr.Instance.CurSceneID);
     }
 
     [Fact]
