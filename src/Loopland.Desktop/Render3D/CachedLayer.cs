@@ -15,19 +15,6 @@ internal sealed unsafe class CachedLayer : IDisposable
     /// <summary>The layer's pixels per viewport pixel along each side.</summary>
     public const int Supersample = 2;
 
-    private const string CompositeVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string CompositeFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -50,7 +37,7 @@ internal sealed unsafe class CachedLayer : IDisposable
         // GLES 2 cannot write depth from a shader; there every frame is drawn whole.
         Supported = Rlgl.GetVersion() != GlVersion.OpenGlEs20;
         if (!Supported) return;
-        _composite = Raylib.LoadShaderFromMemory(CompositeVertex, CompositeFragment);
+        _composite = Raylib.LoadShaderFromMemory(ShaderSources.UnlitVertex330, CompositeFragment);
         Supported = Raylib.IsShaderValid(_composite);
         if (!Supported)
         {

@@ -58,6 +58,14 @@ public class CameraProxyTests
     private static void Post(SendType type, Vector2 at, PointerPhase phase) =>
         Send.SendMsg(type, new object[] { new PointerEvent(phase, at, Vector2.Zero, 0, 0) });
 
+    /// <summary>Presses at <paramref name="from"/> and drags sideways by <paramref name="dx"/> in steps of <paramref name="step"/>, without releasing.</summary>
+    private static void PressAndDrag(Vector2 from, float dx, float step = 10f)
+    {
+        Post(SendType.CtrlDown, from, PointerPhase.Down);
+        var steps = (int)MathF.Abs(dx / step);
+        for (var i = 1; i <= steps; i++) Post(SendType.CtrlDrag, from + new Vector2(MathF.Sign(dx) * step * i, 0f), PointerPhase.Drag);
+    }
+
     /// <summary>Presses at <paramref name="from"/>, drags to <paramref name="to"/> in steps of at most 10 pixels, releases there.</summary>
     private static void Gesture(Vector2 from, Vector2 to)
     {
@@ -97,11 +105,8 @@ public class CameraProxyTests
     {
         Start(swiping: true, available, current, bought: current);
         var posts = new Posts(SendType.SceneSlide);
-        var from = new Vector2(375f, 900f);
 
-        Post(SendType.CtrlDown, from, PointerPhase.Down);
-        var steps = (int)MathF.Abs(dx / 10f);
-        for (var i = 1; i <= steps; i++) Post(SendType.CtrlDrag, from + new Vector2(MathF.Sign(dx) * 10f * i, 0f), PointerPhase.Drag);
+        PressAndDrag(new Vector2(375f, 900f), dx);
 
         Assert.Equal(expectedPark, SceneMgr.Instance.CurSceneID);
         Assert.Equal(slides, posts.Of(SendType.SceneSlide).Count);
@@ -121,11 +126,8 @@ public class CameraProxyTests
         Start(swiping: true, available: 2);
         UIRootTwoD.Instance.Root.SetWindowSize(width, height);
         var box = UIRootTwoD.Instance.Root.Letterbox;
-        var from = new Vector2(box.OffsetX + width / 2f, box.OffsetY + height / 2f);
 
-        Post(SendType.CtrlDown, from, PointerPhase.Down);
-        var steps = (int)MathF.Abs(dx / 5f);
-        for (var i = 1; i <= steps; i++) Post(SendType.CtrlDrag, from + new Vector2(MathF.Sign(dx) * 5f * i, 0f), PointerPhase.Drag);
+        PressAndDrag(new Vector2(box.OffsetX + width / 2f, box.OffsetY + height / 2f), dx, step: 5f);
 
         Assert.Equal(expectedPark, SceneMgr.Instance.CurSceneID);
     }
@@ -135,14 +137,12 @@ public class CameraProxyTests
     {
         Start(swiping: true, available: 3);
         var from = new Vector2(375f, 900f);
-        Post(SendType.CtrlDown, from, PointerPhase.Down);
-        for (var i = 1; i <= 30; i++) Post(SendType.CtrlDrag, from - new Vector2(10f * i, 0f), PointerPhase.Drag);
+        PressAndDrag(from, -300f);
         Post(SendType.CtrlUp, from - new Vector2(300f, 0f), PointerPhase.Up);
         Assert.Equal(2, SceneMgr.Instance.CurSceneID);
 
         TweenManager.Default.Tick(0.25f);
-        Post(SendType.CtrlDown, from, PointerPhase.Down);
-        for (var i = 1; i <= 40; i++) Post(SendType.CtrlDrag, from - new Vector2(10f * i, 0f), PointerPhase.Drag);
+        PressAndDrag(from, -400f);
         Assert.True(Proxy.isSliding);
         Assert.Equal(2, SceneMgr.Instance.CurSceneID);
 
