@@ -3,9 +3,11 @@ using Loopland.Engine;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Resources;
 using Loopland.Engine.Store;
+using Loopland.Engine.Services;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
 namespace Loopland.Desktop;
@@ -64,6 +66,12 @@ public static class Program
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park) MakeParkCurrent(park);
+        var vibration = new ViewShakeVibration();
+        PlatformServices.Vibration = vibration;
+
+        // A headless run is silent; a window gets the synthesised sounds.
+        using var sound = options.Headless ? null : new RaylibSoundPlayer();
+        if (sound != null) PlatformServices.Sound = sound;
 
         try
         {
@@ -73,7 +81,7 @@ public static class Program
                 return 2;
             }
 
-            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options).Run();
+            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options, vibration).Run();
         }
         finally
         {

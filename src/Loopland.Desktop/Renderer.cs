@@ -34,7 +34,7 @@ public sealed class Renderer
         var root = UIRootTwoD.Instance.Root;
         var shake = _shake();
         Raylib.ClearBackground(Bars);
-        DrawScene(root.Letterbox.ViewportPixels, shake);
+        DrawScene3D(root.Letterbox.ViewportPixels, shake);
         _ui.Draw(root, shake);
     }
 
@@ -54,7 +54,7 @@ public sealed class Renderer
     }
 
     /// <summary>The 3D park, drawn before the interface, shaken with it.</summary>
-    private void DrawScene(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
+    private void DrawScene3D(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
     {
         if (GameStateMgr.Instance.curState != GameState.Main) return;
         var rect = new Rectangle(MathF.Round(viewport.X + shake.X), MathF.Round(viewport.Y + shake.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));

@@ -21,8 +21,13 @@ public sealed class WindowRunner
     public const double TargetFrameSeconds = 1.0 / 60.0;
 
     private readonly Options _options;
+    private readonly ViewShakeVibration _vibration;
 
-    public WindowRunner(Options options) => _options = options;
+    public WindowRunner(Options options, ViewShakeVibration vibration)
+    {
+        _options = options;
+        _vibration = vibration;
+    }
 
     public int Run()
     {
@@ -38,7 +43,7 @@ public sealed class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps its own pace, so the time spent working can be told from the time waiting.
         Raylib.SetTargetFPS(0);
-        var renderer = new Renderer();
+        var renderer = new Renderer(_vibration.Offset);
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
