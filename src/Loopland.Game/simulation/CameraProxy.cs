@@ -35,8 +35,11 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     /// <summary>The screen the pointer positions are given in.</summary>
     public static readonly Vector2 ScreenSize = new(750f, 1334f);
 
-    /// <summary>Field of view in degrees, tall screens included: the picture is letterboxed to one shape.</summary>
+    /// <summary>Field of view in degrees.</summary>
     public const float FieldOfView = 45f;
+
+    /// <summary>Field of view on a screen that needs adapting (a tall phone); the letterboxed window keeps the usual shape, so it is the same.</summary>
+    public const float AdaptedFieldOfView = 45f;
 
     /// <summary>Degrees the camera looks down.</summary>
     public const float Pitch = 50f;
@@ -98,7 +101,10 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     }
 
     /// <summary>Sets the field of view for the screen's shape; called when the camera is made and at start-up.</summary>
-    public void Adapt() => Cam.FieldOfView = FieldOfView;
+    public void Adapt()
+    {
+        if (AdaptMgr.needAdapt) Cam.FieldOfView = AdaptedFieldOfView;
+    }
 
     /// <summary>The camera's place relative to the rig: <see cref="Distance"/> back from the look point along the view, lowered so the look point shows <see cref="ScreenLift"/> above the centre.</summary>
     public static (Vector3 Position, Quaternion Rotation) CameraPlacement(float fieldOfView)
