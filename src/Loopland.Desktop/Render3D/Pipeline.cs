@@ -13,9 +13,11 @@ internal sealed unsafe class Pipeline : IDisposable
     /// <summary>Towards the sun: from the upper left of the picture and a little from the viewer.</summary>
     public static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(-0.55f, 1f, 0.3f));
 
-    public static readonly Vector3 SunColor = new(0.78f, 0.71f, 0.58f);
-    public static readonly Vector3 SkyAmbient = new(0.50f, 0.56f, 0.64f);
-    public static readonly Vector3 GroundAmbient = new(0.42f, 0.39f, 0.36f);
+    // Balanced so a face turned up to the sky shows about its own colour: the ground reads as
+    // painted, faces turned to the sun a touch warmer, those turned away a cool half-shade.
+    public static readonly Vector3 SunColor = new(0.64f, 0.58f, 0.47f);
+    public static readonly Vector3 SkyAmbient = new(0.41f, 0.45f, 0.52f);
+    public static readonly Vector3 GroundAmbient = new(0.36f, 0.34f, 0.32f);
 
     private readonly int _emissionLoc;
     private readonly int _sunDirectionLoc;
