@@ -18,12 +18,13 @@ public sealed class Renderer
 {
     private static readonly Raylib_cs.Color Bars = new(24, 28, 40, 255);
     private readonly UIRenderer _ui;
-    private readonly SceneRenderer _scene = new();
+    private readonly SceneRenderer _scene;
     private readonly Func<Vector2> _shake;
 
     public Renderer(Func<Vector2>? shake = null)
     {
         _ui = new UIRenderer();
+        _scene = new SceneRenderer(text => _ui.Fonts.For("bold", text).Font);
         _shake = shake ?? (() => Vector2.Zero);
         UIRootTwoD.Instance.TextMeasurer = _ui.Text;
     }

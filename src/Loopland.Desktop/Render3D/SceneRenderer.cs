@@ -32,7 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList _still;
     private readonly DrawList _moving;
     private readonly EffectBatcher _effects = new();
-    private readonly TextDrawer _texts = new();
+    private readonly TextDrawer _texts;
     private readonly List<(float Depth, EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World)> _blend = new();
     private readonly Comparison<(float, EngineMesh, EngineMaterial?, Matrix4x4)> _farFirst = (a, b) => b.Item1.CompareTo(a.Item1);
     private Camera _camera = null!;
@@ -46,8 +46,10 @@ public sealed class SceneRenderer : IDisposable
     private int _cameraStill;
     private bool _layerUsed;
 
-    public SceneRenderer()
+    /// <param name="fontFor">The font a park text is drawn in.</param>
+    public SceneRenderer(Func<string, Font> fontFor)
     {
+        _texts = new TextDrawer(fontFor);
         _batches = new StaticBatchCache(_meshes);
         _still = new DrawList(_meshes);
         _moving = new DrawList(_meshes);
@@ -110,7 +112,6 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _texts.Dispose();
         _effects.Dispose();
         _still.Dispose();
         _moving.Dispose();

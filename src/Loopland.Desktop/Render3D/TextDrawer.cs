@@ -1,6 +1,5 @@
 using System.Numerics;
 using Loopland.Engine.Input;
-using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 using Raylib_cs;
 
@@ -11,39 +10,13 @@ namespace Loopland.Desktop.Render3D;
 /// place, sized by their distance, white-on-dark-outline style, farthest first. They always
 /// read on top of the scenery, which is what counters and pop-ups want.
 /// </summary>
-internal sealed class TextDrawer : IDisposable
+internal sealed class TextDrawer
 {
-    private const int FontSize = 64;
-
-    private static readonly string[] FontFiles =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-    };
-
     private readonly List<(float Depth, TextMesh3D Text, Vector2 Screen, float Pixels)> _queue = new();
-    private readonly Font _font;
-    private readonly bool _ownsFont;
+    private readonly Func<string, Font> _fontFor;
 
-    public TextDrawer()
-    {
-        var path = FindFont();
-        if (path != null)
-        {
-            _font = Raylib.LoadFontEx(path, FontSize, null, 0);
-            _ownsFont = _font.Texture.Id != 0;
-        }
-
-        if (!_ownsFont)
-        {
-            Log.Warning("No font file for park texts; using the built-in font");
-            _font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        }
-    }
+    /// <param name="fontFor">The font a text is drawn in (the interface's bold face, which has every script the texts use).</param>
+    public TextDrawer(Func<string, Font> fontFor) => _fontFor = fontFor;
 
     public int Count => _queue.Count;
 
@@ -69,7 +42,8 @@ internal sealed class TextDrawer : IDisposable
         foreach (var (_, text, screen, pixels) in _queue)
         {
             var spacing = pixels * 0.04f;
-            var size = Raylib.MeasureTextEx(_font, text.Text, pixels, spacing);
+            var font = _fontFor(text.Text);
+            var size = Raylib.MeasureTextEx(font, text.Text, pixels, spacing);
             var at = origin + screen - size * 0.5f;
             var alpha = Math.Clamp(text.Color.A, 0f, 1f);
             var outline = new Raylib_cs.Color((byte)40, (byte)38, (byte)56, (byte)(alpha * 230f));
@@ -77,29 +51,12 @@ internal sealed class TextDrawer : IDisposable
             for (var i = 0; i < 8; i++)
             {
                 var angle = i * MathF.PI / 4f;
-                Raylib.DrawTextEx(_font, text.Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * o, pixels, spacing, outline);
+                Raylib.DrawTextEx(font, text.Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * o, pixels, spacing, outline);
             }
 
-            Raylib.DrawTextEx(_font, text.Text, at, pixels, spacing, Pipeline.ToBytes(text.Color));
+            Raylib.DrawTextEx(font, text.Text, at, pixels, spacing, Pipeline.ToBytes(text.Color));
         }
 
         pipeline.CountDraw();
-    }
-
-    public void Dispose()
-    {
-        if (_ownsFont) Raylib.UnloadFont(_font);
-    }
-
-    private static string? FindFont()
-    {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        if (Directory.Exists(assets))
-        {
-            var own = Directory.GetFiles(assets, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
-            if (own != null) return own;
-        }
-
-        return FontFiles.FirstOrDefault(File.Exists);
     }
 }
