@@ -278,10 +278,10 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
     private void BuildSlideHint(SceneObject camera)
     {
-        // Two white chevrons low in the view, 12 units in front of the camera.
+        // Two white chevrons low in the view, 16 units in front of the camera.
         var hint = new SceneObject("SlideTip");
         hint.SetParent(camera);
-        hint.LocalPosition = new Vector3(0f, -3.2f, -12f);
+        hint.LocalPosition = new Vector3(0f, -4.4f, -16f);
         _slideArrows = new SceneObject("Arrows");
         _slideArrows.SetParent(hint);
         var b = new MeshBuilder();
