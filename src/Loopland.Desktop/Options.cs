@@ -13,6 +13,9 @@ public sealed class Options
     public double ClockOffset { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool StoreDump { get; private set; }
+    public int? Park { get; private set; }
+    public bool Stats { get; private set; }
+    public bool StressScene { get; private set; }
     public string? InputScript { get; private set; }
     public bool AutoPlay { get; private set; }
     public string? Report { get; private set; }
@@ -29,6 +32,9 @@ public sealed class Options
         ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
         ("--seed", "N", "seed of every random draw"),
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
+        ("--park", "N", "developer: make park N bought and current before start-up"),
+        ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
+        ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
         ("--input-script", "FILE", "feed taps, drags and keys at given game times (\"3.5 tap 375 1200\", \"4 drag 300 700 500 700 0.4\", \"6 key escape\")"),
         ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
         ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
@@ -83,6 +89,15 @@ public sealed class Options
                 case "--store-dump":
                     o.StoreDump = true;
                     break;
+                case "--park":
+                    error = Require(Value(), name, v => o.Park = ParkNumber(v, name));
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
+                case "--stress-scene":
+                    o.StressScene = true;
+                    break;
                 case "--input-script":
                     error = Require(Value(), name, v =>
                     {
@@ -136,6 +151,13 @@ public sealed class Options
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min)
             throw new FormatException($"{name} needs a number, not \"{text}\"");
         return v;
+    }
+
+    private static int ParkNumber(string text, string name)
+    {
+        var v = ParseNumber(text, name, min: 1);
+        if (v != Math.Floor(v) || v > int.MaxValue) throw new FormatException($"{name} needs a park number, not \"{text}\"");
+        return (int)v;
     }
 
     private static string DefaultDataDir()
