@@ -1,5 +1,6 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Economy;
 
 namespace Loopland.Game.Events;
 
@@ -11,6 +12,13 @@ public sealed class NewTutorialCtrl : Singleton<NewTutorialCtrl>
     public int m_tutorialIndex = 1;
 
     public void Init() => m_tutorialIndex = LocalSave.GetInt(INDEX_KEY, 1);
+
+    /// <summary>Whether the hints of a step may show: always with the tutorial off; the station's only past level 4.</summary>
+    public bool CanShow(NewTutorialType type)
+    {
+        if (!JsonMgr.Instance.jsonInfo.zeph_tutorial) return true;
+        return PassTutorial(type, true) && (type != NewTutorialType.Station || GradeMgr.Instance.CurGrade > 4);
+    }
 
     /// <summary>Whether a step is behind the player (or reached, with <paramref name="equal"/>); all pass with the tutorial off.</summary>
     public bool PassTutorial(NewTutorialType type, bool equal)
