@@ -4,43 +4,74 @@ using Raylib_cs;
 namespace Loopland.Desktop.Render3D;
 
 /// <summary>
-/// A mesh uploaded to the GPU (positions, colours, indices): one Raylib mesh, or several when
-/// it has more vertices than 16-bit indices reach (Raylib draws with 16-bit indices).
+/// A mesh uploaded to the GPU (positions, colours, indices) in chunks, each with its bounds: a
+/// wide mesh (a whole park's ground or props) is cut into squares of the ground, so the parts
+/// out of view can be skipped; any chunk also stays within what 16-bit indices reach (Raylib
+/// draws with 16-bit indices).
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private readonly List<Raylib_cs.Mesh> _chunks;
+    /// <summary>Meshes wider than this across the ground are cut into squares of <see cref="CellSize"/>.</summary>
+    public const float SplitWidth = 90f;
 
-    private GpuMesh(List<Raylib_cs.Mesh> chunks, int vertexCount)
-    {
-        _chunks = chunks;
-        VertexCount = vertexCount;
-    }
+    public const float CellSize = 60f;
 
-    public IReadOnlyList<Raylib_cs.Mesh> Chunks => _chunks;
+    private readonly List<GpuChunk> _chunks;
 
-    public int VertexCount { get; }
+    private GpuMesh(List<GpuChunk> chunks) => _chunks = chunks;
+
+    public IReadOnlyList<GpuChunk> Chunks => _chunks;
 
     public static GpuMesh Upload(CompactMesh mesh)
     {
-        var chunks = new List<Raylib_cs.Mesh>();
-        if (mesh.VertexCount <= ushort.MaxValue)
+        var chunks = new List<GpuChunk>();
+        foreach (var group in Groups(mesh)) Cut(mesh, group, chunks);
+        return new GpuMesh(chunks);
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in _chunks) Raylib.UnloadMesh(chunk.Mesh);
+        _chunks.Clear();
+    }
+
+    /// <summary>The triangles (by first index) in groups: one group, or one per ground square for a wide mesh.</summary>
+    private static IEnumerable<List<int>> Groups(CompactMesh mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
         {
-            chunks.Add(UploadChunk(mesh, mesh.Indices, null));
-            return new GpuMesh(chunks, mesh.VertexCount);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
 
-        // Too big for one: cut along triangles, each chunk with its own vertex numbering.
-        var remap = new int[mesh.VertexCount];
+        var all = Enumerable.Range(0, mesh.Indices.Length / 3).Select(t => t * 3);
+        if (mesh.VertexCount == 0 || MathF.Max(max.X - min.X, max.Z - min.Z) <= SplitWidth) return new[] { all.ToList() };
+        var cells = new Dictionary<(int, int), List<int>>();
+        foreach (var t in all)
+        {
+            var c = (mesh.Positions[mesh.Indices[t]] + mesh.Positions[mesh.Indices[t + 1]] + mesh.Positions[mesh.Indices[t + 2]]) / 3f;
+            var key = ((int)MathF.Floor((c.X - min.X) / CellSize), (int)MathF.Floor((c.Z - min.Z) / CellSize));
+            if (!cells.TryGetValue(key, out var list)) cells.Add(key, list = new List<int>());
+            list.Add(t);
+        }
+
+        return cells.OrderBy(kv => kv.Key).Select(kv => kv.Value);
+    }
+
+    /// <summary>Uploads a group of triangles as chunks of at most 65535 vertices, each numbered on its own.</summary>
+    private static void Cut(CompactMesh mesh, List<int> triangles, List<GpuChunk> chunks)
+    {
+        var remap = new Dictionary<int, int>();
         var used = new List<int>();
         var indices = new List<int>();
-        Array.Fill(remap, -1);
-        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        foreach (var t in triangles)
         {
             if (used.Count + 3 > ushort.MaxValue)
             {
-                chunks.Add(UploadChunk(mesh, indices.ToArray(), used.ToArray()));
-                foreach (var v in used) remap[v] = -1;
+                chunks.Add(UploadChunk(mesh, indices, used));
+                remap.Clear();
                 used.Clear();
                 indices.Clear();
             }
@@ -48,47 +79,42 @@ internal sealed unsafe class GpuMesh : IDisposable
             for (var k = 0; k < 3; k++)
             {
                 var v = mesh.Indices[t + k];
-                if (remap[v] < 0)
+                if (!remap.TryGetValue(v, out var local))
                 {
-                    remap[v] = used.Count;
+                    local = used.Count;
+                    remap.Add(v, local);
                     used.Add(v);
                 }
 
-                indices.Add(remap[v]);
+                indices.Add(local);
             }
         }
 
-        if (indices.Count > 0) chunks.Add(UploadChunk(mesh, indices.ToArray(), used.ToArray()));
-        return new GpuMesh(chunks, mesh.VertexCount);
+        if (indices.Count > 0) chunks.Add(UploadChunk(mesh, indices, used));
     }
 
-    public void Dispose()
+    private static GpuChunk UploadChunk(CompactMesh mesh, List<int> indices, List<int> vertices)
     {
-        foreach (var chunk in _chunks) Raylib.UnloadMesh(chunk);
-        _chunks.Clear();
-    }
-
-    /// <param name="indices">Triangle corners, numbered within the chunk.</param>
-    /// <param name="vertices">Which of the mesh's vertices the chunk holds, in chunk order; null for all of them.</param>
-    private static Raylib_cs.Mesh UploadChunk(CompactMesh mesh, int[] indices, int[]? vertices)
-    {
-        var count = vertices?.Length ?? mesh.VertexCount;
-        var m = new Raylib_cs.Mesh(count, indices.Length / 3);
+        var m = new Raylib_cs.Mesh(vertices.Count, indices.Count / 3);
         m.AllocVertices();
         m.AllocColors();
         m.AllocIndices();
         var positions = m.VerticesAs<Vector3>();
         var colors = m.ColorsAs<Raylib_cs.Color>();
-        for (var i = 0; i < count; i++)
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < vertices.Count; i++)
         {
-            var v = vertices?[i] ?? i;
-            positions[i] = mesh.Positions[v];
-            colors[i] = mesh.Colors[v];
+            var p = mesh.Positions[vertices[i]];
+            positions[i] = p;
+            colors[i] = mesh.Colors[vertices[i]];
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
 
         var target = m.IndicesAs<ushort>();
-        for (var i = 0; i < indices.Length; i++) target[i] = (ushort)indices[i];
+        for (var i = 0; i < indices.Count; i++) target[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref m, false);
-        return m;
+        return new GpuChunk(m, min, max);
     }
 }

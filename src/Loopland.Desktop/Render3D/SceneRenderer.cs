@@ -14,7 +14,8 @@ namespace Loopland.Desktop.Render3D;
 /// coarsened when they show small), big ones are drawn on their own, see-through materials
 /// last, far to near. Whatever has held still is
 /// drawn once into a cached layer (colour and depth) that later frames lay down before drawing
-/// only what moves; the layer is redrawn when the still set or the camera changes.
+/// only what moves; the layer is redrawn when the still set or the camera changes. Pieces of big
+/// meshes outside the view are skipped.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -45,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
     private long _cameraKey;
     private int _cameraStill;
     private bool _layerUsed;
+    private Frustum _frustum;
 
     /// <param name="fontFor">The font a park text is drawn in.</param>
     public SceneRenderer(Func<string, Font> fontFor)
@@ -316,7 +318,11 @@ public sealed class SceneRenderer : IDisposable
         var mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
         var gpu = _meshes.Gpu(mesh);
-        for (var i = 0; i < gpu.Chunks.Count; i++) _pipeline.DrawLit(gpu.Chunks[i], tint, emission, world);
+        for (var i = 0; i < gpu.Chunks.Count; i++)
+        {
+            var chunk = gpu.Chunks[i];
+            if (_frustum.Sees(chunk.Min, chunk.Max, world)) _pipeline.DrawLit(chunk.Mesh, tint, emission, world);
+        }
         if (mirrored) Rlgl.SetCullFace(1);
     }
 
@@ -332,8 +338,10 @@ public sealed class SceneRenderer : IDisposable
         // Raylib's 3D mode pushes its matrices and turns on the depth test; the camera's own
         // matrices then replace them, so the picture is exactly what picking computes.
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        var projection = _camera.ProjectionMatrix(Aspect(viewport));
+        _frustum = new Frustum(_camera.ViewMatrix * projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_camera.ViewMatrix));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_camera.ProjectionMatrix(Aspect(viewport)) * DepthToGl));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthToGl));
         var bottom = targetHeight - (int)(viewport.Y + viewport.Height);
         Rlgl.Viewport((int)viewport.X, bottom, (int)viewport.Width, (int)viewport.Height);
     }

@@ -10,7 +10,7 @@ namespace Loopland.Desktop.Render3D;
 internal sealed class SettleTracker
 {
     /// <summary>Frames a thing must hold still, the first time, before it is cached.</summary>
-    public const int BaseSettleFrames = 45;
+    public const int BaseSettleFrames = 24;
 
     /// <summary>The most it is asked to wait after stopping and starting again and again.</summary>
     public const int MaxSettleFrames = 3600;
