@@ -125,7 +125,9 @@ public sealed class SceneMgr : Singleton<SceneMgr>
             LastSceneID = info.ID;
             canUnlockNewScene = true;
             info.CanBuy = true;
-            CanBuyCount++;
+            // A bought park was counted when the list was built; counting it again would let the
+            // view slide one park too far.
+            if (!info.IsUnlock) CanBuyCount++;
         }
     }
 

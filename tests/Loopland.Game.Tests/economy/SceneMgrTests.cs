@@ -66,6 +66,20 @@ public class SceneMgrTests
     }
 
     [Fact]
+    public void A_bought_park_that_comes_up_for_sale_is_counted_once()
+    {
+        var world = GameWorld.Create();
+        world.Store.SetInt("SceneUnLockKey_2", 1); // bought, never marked for sale
+        world.StartGame();
+        Assert.Equal(2, Scenes.CanBuyCount);
+
+        GradeMgr.Instance.CurGrade = 10;
+
+        Assert.True(Scenes.GetSceneInfo(2)!.CanBuy);
+        Assert.Equal(2, Scenes.CanBuyCount);
+    }
+
+    [Fact]
     public void Buying_park_three_pays_from_park_two_and_makes_it_current_on_track_one()
     {
         GameWorld.Create().StartGame();
