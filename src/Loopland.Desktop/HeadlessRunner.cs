@@ -1,3 +1,4 @@
+using Loopland.Desktop.Ads;
 using Loopland.Engine;
 using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
@@ -13,8 +14,13 @@ public sealed class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
     private readonly Options _options;
+    private readonly DesktopRewardedAdService _adverts;
 
-    public HeadlessRunner(Options options) => _options = options;
+    public HeadlessRunner(Options options, DesktopRewardedAdService adverts)
+    {
+        _options = options;
+        _adverts = adverts;
+    }
 
     public int Run()
     {
@@ -45,6 +51,7 @@ public sealed class HeadlessRunner
 
             clock?.Advance(FrameTime);
             InputState.Current.BeginFrame(i * (double)FrameTime);
+            _adverts.Tick(FrameTime);
             app.Frame(FrameTime);
         }
 

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Loopland.Desktop.Ads;
+using Loopland.Desktop.Analytics;
 using Loopland.Engine;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Resources;
+using Loopland.Engine.Services;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Services;
@@ -55,10 +58,14 @@ public static class Program
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         VornSDKMgr.jsonUrl = options.RemoteConfig;
+        using var analytics = new AnalyticsFile(options.DataDir);
+        PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
+        var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
+        PlatformServices.RewardedAds = adverts;
 
         try
         {
-            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options).Run();
+            return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts).Run();
         }
         finally
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Loopland.Desktop.Ads;
 using Loopland.Engine.Logging;
+using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
 using Raylib_cs;
@@ -15,8 +17,15 @@ public sealed class WindowRunner
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
     private readonly Options _options;
+    private readonly DesktopRewardedAdService _adverts;
+    private readonly AdScreen _adScreen;
 
-    public WindowRunner(Options options) => _options = options;
+    public WindowRunner(Options options, DesktopRewardedAdService adverts)
+    {
+        _options = options;
+        _adverts = adverts;
+        _adScreen = new AdScreen(adverts);
+    }
 
     public int Run()
     {
@@ -51,12 +60,14 @@ public sealed class WindowRunner
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
+            _adverts.Tick(dt);
             app.Frame(dt);
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
             Raylib.BeginDrawing();
             renderer.Draw();
+            _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
             quit = last;
@@ -68,12 +79,22 @@ public sealed class WindowRunner
         return 0;
     }
 
-    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
-    private static void FeedInput(double time)
+    /// <summary>The mouse is the one finger; Escape is the back key. A shown advert takes both.</summary>
+    private void FeedInput(double time)
     {
         var input = InputState.Current;
         input.BeginFrame(time);
         var mouse = Raylib.GetMousePosition();
+        if (_adScreen.IsShown)
+        {
+            // The game sees the finger lift, then nothing until the advert is gone.
+            if (input.IsPointerDown()) input.PointerUp(mouse);
+            var reference = UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ScreenToReference(mouse);
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _adScreen.PointerDown(reference);
+            else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _adScreen.PointerUp(reference);
+            return;
+        }
+
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
