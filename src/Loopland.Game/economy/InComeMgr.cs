@@ -1,3 +1,5 @@
+using System.Globalization;
+using Loopland.Engine.Logging;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Events;
@@ -126,6 +128,7 @@ public sealed class InComeMgr : Singleton<InComeMgr>
         OffLineTime = (long)Math.Min(Math.Max(total, 0f), maxOfflineTime);
         float reward = perSecond * m_offLineTime;
         OffLineReward = (long)reward;
+        Log.Info($"Offline {m_offLineTime} s at {perSecond.ToString(CultureInfo.InvariantCulture)}/s: reward {OffLineReward}");
     }
 
     public int GetCurMaxOfflineTime() => maxOfflineTime;

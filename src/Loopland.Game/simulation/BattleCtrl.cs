@@ -23,7 +23,7 @@ public sealed class BattleCtrl : SingletonComponent<BattleCtrl>
     {
         if (!battleStart) return;
         GradeMgr.Instance.Update(deltaTime);
-        PeopleMgr.Instance.Update(deltaTime);
+        PeopleMgr.Instance.Tick(deltaTime);
         OtherIncomeMgr.Instance.Update(deltaTime);
         AdRewardMgr.Instance.Update(deltaTime);
         InComeMgr.Instance.Update(deltaTime);
