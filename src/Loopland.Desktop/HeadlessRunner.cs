@@ -16,10 +16,14 @@ public sealed class HeadlessRunner
     private readonly Options _options;
     private readonly DesktopRewardedAdService _adverts;
 
+    // Not drawn here, but a script can still close the advert with its button.
+    private readonly AdScreenInput _adScreen;
+
     public HeadlessRunner(Options options, DesktopRewardedAdService adverts)
     {
         _options = options;
         _adverts = adverts;
+        _adScreen = new AdScreenInput(adverts);
     }
 
     public int Run()
@@ -34,12 +38,15 @@ public sealed class HeadlessRunner
         }
 
         var app = new GameApp();
+        var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
         var clock = Platform.Clock as ManualClock;
         var seconds = _options.Seconds ?? 60;
         var frames = (long)Math.Ceiling(seconds / FrameTime);
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        for (long i = 0; i < frames; i++)
+        long i;
+        for (i = 0; i < frames; i++)
         {
             // While the remote document is on its way, the loading screen runs at the pace of the wall
             // clock: the network does not speed up with the simulation.
@@ -50,13 +57,21 @@ public sealed class HeadlessRunner
             }
 
             clock?.Advance(FrameTime);
-            InputState.Current.BeginFrame(i * (double)FrameTime);
+            var time = i * (double)FrameTime;
+            InputState.Current.BeginFrame(time);
+            InputRouting.Route(script, time, _adScreen);
             _adverts.Tick(FrameTime);
             app.Frame(FrameTime);
+            autoPlay?.AfterFrame();
+            if (BattleMgr.Instance.ExitRequested)
+            {
+                i++;
+                break;
+            }
         }
 
         app.Quit();
-        Log.Info($"Headless run ended after {seconds:0.##} s of game time");
+        Log.Info($"Headless run ended after {i * FrameTime:0.##} s of game time");
         return 0;
     }
 }

@@ -15,6 +15,10 @@ public sealed class Options
     public bool StoreDump { get; private set; }
     public double AdSeconds { get; private set; } = 5;
     public double AdFill { get; private set; } = 1;
+    public string? InputScript { get; private set; }
+    public bool AutoPlay { get; private set; }
+    public string? Report { get; private set; }
+    public string? AbGroup { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly (string Name, string Arg, string Text)[] Table =
@@ -29,6 +33,10 @@ public sealed class Options
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
         ("--ad-seconds", "N", "length of the stand-in rewarded advert (default 5)"),
         ("--ad-fill", "P", "probability, 0 to 1, that an advert load succeeds (default 1)"),
+        ("--input-script", "FILE", "feed taps, drags and keys at given game times (\"3.5 tap 375 1200\", \"4 drag 300 700 500 700 0.4\", \"6 key escape\")"),
+        ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
+        ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
+        ("--ab-group", "NAME", "join this A/B group of the remote document (\"Null\": none); best with a fresh --data-dir"),
         ("--help", "", "this text"),
     };
 
@@ -85,6 +93,23 @@ public sealed class Options
                 case "--ad-fill":
                     error = Require(Value(), name, v => o.AdFill = ParseNumber(v, name, min: 0, max: 1));
                     break;
+                case "--input-script":
+                    error = Require(Value(), name, v =>
+                    {
+                        var path = Path.GetFullPath(v);
+                        if (!File.Exists(path)) throw new FormatException($"{name}: no file \"{v}\"");
+                        o.InputScript = path;
+                    });
+                    break;
+                case "--autoplay":
+                    o.AutoPlay = true;
+                    break;
+                case "--report":
+                    error = Require(Value(), name, v => o.Report = Path.GetFullPath(v));
+                    break;
+                case "--ab-group":
+                    error = Require(Value(), name, v => o.AbGroup = v);
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -97,6 +122,8 @@ public sealed class Options
             if (error != null) return (o, error);
         }
 
+        // The report follows a whole played session; a window's frame times would make it uneven.
+        if (o.Report != null && !(o.AutoPlay && o.Headless)) return (o, "--report needs --autoplay and --headless");
         return (o, null);
     }
 

@@ -32,6 +32,12 @@ public static class Program
             return 0;
         }
 
+        return Run(options);
+    }
+
+    /// <summary>One session with parsed options; the balancing tool runs its headless sessions through here too.</summary>
+    public static int Run(Options options)
+    {
         if (!options.Headless && !options.StoreDump && !HasDisplay())
         {
             Console.Error.WriteLine("loopland: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or pass --headless");
@@ -65,6 +71,12 @@ public static class Program
 
         try
         {
+            if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
+            {
+                Console.Error.WriteLine("loopland: " + groupError);
+                return 2;
+            }
+
             return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts).Run();
         }
         finally

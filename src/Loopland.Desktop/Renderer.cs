@@ -1,70 +1,50 @@
 using System.Numerics;
+using Loopland.Desktop.RenderUI;
 using Loopland.Game.Core;
-using Loopland.Game.Economy;
 using Loopland.Game.UI;
 using Raylib_cs;
 
 namespace Loopland.Desktop;
 
-/// <summary>Draws the game into the 750 x 1334 portrait reference space, letterboxed into the window.</summary>
+/// <summary>
+/// Draws a frame: the 3D park through the park camera first, then the interface layers on top,
+/// both letterboxed into the window's 750 x 1334 portrait reference area.
+/// </summary>
 public sealed class Renderer
 {
-    public const int RefWidth = 750;
-    public const int RefHeight = 1334;
-    private RenderTexture2D _target;
+    private static readonly Color Bars = new(24, 28, 40, 255);
+    private readonly UIRenderer _ui;
+    private readonly Func<Vector2> _shake;
 
-    public Renderer()
+    public Renderer(Func<Vector2>? shake = null)
     {
-        _target = Raylib.LoadRenderTexture(RefWidth, RefHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _ui = new UIRenderer();
+        _shake = shake ?? (() => Vector2.Zero);
+        UIRootTwoD.Instance.TextMeasurer = _ui.Text;
     }
 
+    /// <summary>The one entry point, once per frame between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(new Color(143, 211, 255, 255));
-        var loading = WindowMgr.Instance.IsOpen<LoadingWindow>();
-        if (loading) DrawLoading(WindowMgr.Instance.GetWindow<LoadingWindow>());
-        else if (GameStateMgr.Instance.curState == GameState.Main) DrawPark();
-        Raylib.EndTextureMode();
-
-        Raylib.ClearBackground(new Color(24, 28, 40, 255));
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        var scale = MathF.Min(w / (float)RefWidth, h / (float)RefHeight);
-        var dest = new Rectangle((w - RefWidth * scale) / 2f, (h - RefHeight * scale) / 2f, RefWidth * scale, RefHeight * scale);
-        var src = new Rectangle(0, 0, RefWidth, -RefHeight);
-        Raylib.DrawTexturePro(_target.Texture, src, dest, Vector2.Zero, 0f, Color.White);
+        var root = UIRootTwoD.Instance.Root;
+        var shake = _shake();
+        Raylib.ClearBackground(Bars);
+        DrawScene(root.Letterbox.ViewportPixels, shake);
+        _ui.Draw(root, shake);
     }
 
-    public void Unload() => Raylib.UnloadRenderTexture(_target);
+    public void Unload() => _ui.Unload();
 
-    private static void DrawLoading(LoadingWindow window)
+    /// <summary>
+    /// The 3D park, drawn before the interface. Until the scene renderer is in, an open sky over
+    /// the park's ground stands in for it.
+    /// </summary>
+    private static void DrawScene(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
     {
-        Raylib.DrawRectangleGradientV(0, 0, RefWidth, RefHeight, new Color(143, 211, 255, 255), new Color(217, 241, 255, 255));
-        Centered("LOOPLAND", 420, 96, new Color(61, 59, 79, 255));
-        Centered("Loading...", 860, 36, new Color(61, 59, 79, 255));
-        var bar = new Rectangle(125, 920, 500, 40);
-        Raylib.DrawRectangleRounded(bar, 1f, 12, new Color(255, 255, 255, 200));
-        var fill = bar with { Width = MathF.Max(40, bar.Width * window.Progress) };
-        Raylib.DrawRectangleRounded(fill, 1f, 12, new Color(71, 194, 90, 255));
-    }
-
-    private static void DrawPark()
-    {
-        var id = SceneMgr.Instance.CurSceneID;
-        Raylib.DrawRectangleGradientV(0, 0, RefWidth, 500, new Color(143, 211, 255, 255), new Color(217, 241, 255, 255));
-        Raylib.DrawRectangle(0, 500, RefWidth, RefHeight - 500, new Color(145, 158, 24, 255));
-        var gold = CurrencyMgr.Instance.GetGold(id);
-        var pill = new Rectangle(24, 40, 300, 72);
-        Raylib.DrawRectangleRounded(pill, 1f, 12, new Color(0, 0, 0, 90));
-        Raylib.DrawCircle(64, 76, 26, new Color(255, 197, 49, 255));
-        Raylib.DrawText(gold.ToString(System.Globalization.CultureInfo.InvariantCulture), 104, 56, 44, Color.White);
-    }
-
-    private static void Centered(string text, int y, int size, Color color)
-    {
-        var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (RefWidth - width) / 2, y, size, color);
+        if (GameStateMgr.Instance.curState != GameState.Main) return;
+        int x = (int)MathF.Floor(viewport.X + shake.X), y = (int)MathF.Floor(viewport.Y + shake.Y), w = (int)MathF.Ceiling(viewport.Width) + 1, h = (int)MathF.Ceiling(viewport.Height) + 1;
+        var horizon = (int)(h * 0.36f);
+        Raylib.DrawRectangleGradientV(x, y, w, horizon, new Color(143, 211, 255, 255), new Color(217, 241, 255, 255));
+        Raylib.DrawRectangleGradientV(x, y + horizon, w, h - horizon, new Color(145, 158, 24, 255), new Color(112, 128, 20, 255));
     }
 }

@@ -4,6 +4,7 @@ using Loopland.Engine.Logging;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
+using Loopland.Game.UI;
 using Raylib_cs;
 
 namespace Loopland.Desktop;
@@ -19,12 +20,14 @@ public sealed class WindowRunner
     private readonly Options _options;
     private readonly DesktopRewardedAdService _adverts;
     private readonly AdScreen _adScreen;
+    private readonly AdScreenInput _adInput;
 
     public WindowRunner(Options options, DesktopRewardedAdService adverts)
     {
         _options = options;
         _adverts = adverts;
         _adScreen = new AdScreen(adverts);
+        _adInput = new AdScreenInput(adverts);
     }
 
     public int Run()
@@ -42,7 +45,9 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(60);
         var renderer = new Renderer();
         var app = new GameApp();
+        var script = InputRouting.LoadScript(_options);
         app.Boot();
+        using var autoPlay = AutoPlaySession.For(_options);
 
         double gameTime = 0;
         var minimised = false;
@@ -60,8 +65,11 @@ public sealed class WindowRunner
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
+            UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputRouting.Route(script, gameTime, _adInput);
             _adverts.Tick(dt);
             app.Frame(dt);
+            autoPlay?.AfterFrame();
             gameTime += dt;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
@@ -70,7 +78,7 @@ public sealed class WindowRunner
             _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
-            quit = last;
+            quit = last || BattleMgr.Instance.ExitRequested;
         }
 
         app.Quit();
@@ -79,22 +87,12 @@ public sealed class WindowRunner
         return 0;
     }
 
-    /// <summary>The mouse is the one finger; Escape is the back key. A shown advert takes both.</summary>
-    private void FeedInput(double time)
+    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
+    private static void FeedInput(double time)
     {
         var input = InputState.Current;
         input.BeginFrame(time);
         var mouse = Raylib.GetMousePosition();
-        if (_adScreen.IsShown)
-        {
-            // The game sees the finger lift, then nothing until the advert is gone.
-            if (input.IsPointerDown()) input.PointerUp(mouse);
-            var reference = UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ScreenToReference(mouse);
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _adScreen.PointerDown(reference);
-            else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _adScreen.PointerUp(reference);
-            return;
-        }
-
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);

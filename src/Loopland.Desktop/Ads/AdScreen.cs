@@ -6,19 +6,11 @@ namespace Loopland.Desktop.Ads;
 
 /// <summary>
 /// The stand-in advert, drawn over the whole window on top of everything while one is shown: a
-/// short animated spot, the countdown to the reward and a round close button in the corner. While
-/// it is shown it takes the pointer; the game underneath gets none of it.
+/// short animated spot, the countdown to the reward and a round close button in the corner
+/// (<see cref="AdScreenInput"/> places it and takes the pointer).
 /// </summary>
 public sealed class AdScreen
 {
-    /// <summary>Centre of the close button, reference space (y up).</summary>
-    public static readonly Vector2 CloseCentre = new(680f, UIRoot.ReferenceHeight - 72f);
-
-    public const float CloseRadius = 40f;
-
-    /// <summary>Touches this close to the button's centre hit it; fingers are bigger than the picture.</summary>
-    public const float CloseHitRadius = 60f;
-
     private static readonly Color Backdrop = new(18, 16, 40, 255);
     private static readonly Color Purple = new(154, 91, 255, 255);
     private static readonly Color Blue = new(91, 140, 255, 255);
@@ -27,7 +19,6 @@ public sealed class AdScreen
     private static readonly Color Ink = new(61, 59, 79, 255);
 
     private readonly DesktopRewardedAdService _service;
-    private bool _pressOnClose;
     private Font? _font;
 
     public AdScreen(DesktopRewardedAdService service) => _service = service;
@@ -40,25 +31,6 @@ public sealed class AdScreen
     }
 
     public bool IsShown => _service.IsShowing;
-
-    public static bool HitsClose(Vector2 reference) => Vector2.Distance(reference, CloseCentre) <= CloseHitRadius;
-
-    /// <summary>A pointer press in reference space (y up); true when the advert took it.</summary>
-    public bool PointerDown(Vector2 reference)
-    {
-        if (!IsShown) return false;
-        _pressOnClose = HitsClose(reference);
-        return true;
-    }
-
-    /// <summary>A pointer release in reference space; a press and release on the close button close the advert.</summary>
-    public bool PointerUp(Vector2 reference)
-    {
-        if (!IsShown) return false;
-        if (_pressOnClose && HitsClose(reference)) _service.Close();
-        _pressOnClose = false;
-        return true;
-    }
 
     /// <summary>Draws the advert in window pixels, letterboxed like the game.</summary>
     public void Draw(UILetterbox box, double time)
@@ -87,7 +59,7 @@ public sealed class AdScreen
         Text("PLAY NOW", playCentre, 42f * s * pulse, Color.White, center: true);
 
         DrawCountdown(P, s);
-        DrawClose(P(CloseCentre.X, UIRoot.ReferenceHeight - CloseCentre.Y), s, time);
+        DrawClose(P(AdScreenInput.CloseCentre.X, UIRoot.ReferenceHeight - AdScreenInput.CloseCentre.Y), s, time);
         Raylib.EndScissorMode();
     }
 
@@ -125,7 +97,7 @@ public sealed class AdScreen
 
     private void DrawClose(Vector2 centre, float s, double time)
     {
-        var r = CloseRadius * s;
+        var r = AdScreenInput.CloseRadius * s;
         if (_service.Earned)
         {
             var grow = 1f + 0.08f * MathF.Sin((float)time * 6f);

@@ -34,8 +34,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     private int m_tutorialIndex;
 
     /// <summary>What leaving the app does; the desktop host replaces it with closing the window.</summary>
-    public static Action QuitApp { get; set; } = () => Log.Debug("ExitApp");
-
     /// <summary>The interface may open windows; true from the start of play on.</summary>
     public bool NewUI => m_NewUI;
 
@@ -153,8 +151,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     }
 
     /// <summary>The player confirmed leaving.</summary>
-    public void ExitApp() => QuitApp();
-
     public void OpenMainWindow()
     {
         if (m_NewUI) WindowMgr.Instance.OpenWindow<MainWindow>();
@@ -195,8 +191,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
 
     public void OpenStationWindow() => OpenWhenReady("StationWindow");
-
-    public void OpenExitWindow() => OpenWhenReady("ExitWindow");
 
     public void OpenWorldTipWindow()
     {
@@ -247,4 +241,16 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         if (m_NewUI) Log.Debug((show ? "Open " : "Close ") + window);
     }
+
+    /// <summary>The back key with only the main screen open: asks whether to quit.</summary>
+    public void OpenExitWindow()
+    {
+        if (m_NewUI) WindowMgr.Instance.OpenWindow<ExitWindow>();
+    }
+
+    /// <summary>The player confirmed the exit; the host quits at the end of the frame.</summary>
+    public void ExitApp() => ExitRequested = true;
+
+    /// <summary>Set once the player asked to quit.</summary>
+    public bool ExitRequested { get; private set; }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Loopland.Engine.Scene;
+using Loopland.Engine.UI;
+using Loopland.Game.Config;
+using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 
@@ -45,4 +48,20 @@ public static class Util
     /// <summary>The object's component of that type, added first when it has none.</summary>
     public static T GetOrAddComponent<T>(SceneObject obj) where T : Component, new() =>
         obj.GetComponent<T>() ?? obj.AddComponent<T>();
+
+    /// <summary>
+    /// Shows the text of a language-table key, formatted with args when there are any. A text with
+    /// a <see cref="LangProxy"/> remembers key and args, so a language change redoes it.
+    /// </summary>
+    public static void SetText(UIText text, string? key, params object?[]? args)
+    {
+        var proxy = text.Element?.GetComponent<LangProxy>();
+        if (proxy != null)
+        {
+            proxy.key = key ?? string.Empty;
+            proxy.objs = args;
+        }
+
+        text.Text = args is { Length: > 0 } ? RefLanguage.GetValueParam(key, args) : RefLanguage.GetValue(key);
+    }
 }

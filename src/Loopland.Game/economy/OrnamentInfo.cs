@@ -46,11 +46,56 @@ public sealed class OrnamentInfo
 
     public bool IsMax => m_grade >= refOrnament.MaxGrade;
 
+    private int ComparedGrade() =>
+        JsonMgr.Instance.jsonInfo.prestige_enabled ? GradeMgr.Instance.GetGrade(sceneID) : GradeMgr.Instance.CurGrade;
+
     private string GradeKey => Prefix + "_OrnamentGradeKey_" + refOrnament.Index.ToString(CultureInfo.InvariantCulture);
 
     private string CanBuyKey => Prefix + "_OrnamentCanBuyKey_" + refOrnament.Index.ToString(CultureInfo.InvariantCulture);
 
     private string Prefix => sceneID.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Price of the next level: Cost × (level + 1).</summary>
+    public long GetCost()
+    {
+        float price = refOrnament.Cost * (m_grade + 1);
+        return (long)price;
+    }
+
+    /// <summary>
+    /// The level the player needs: the task's condition on the park's own level with prestige on,
+    /// otherwise the condition above the park's unlock level on the total level.
+    /// </summary>
+    public int GetNeedGrade()
+    {
+        var condition = RefTask.GetRef(refOrnament.TaskID)?.Condition ?? 0;
+        if (JsonMgr.Instance.jsonInfo.prestige_enabled) return condition;
+        return condition + (SceneMgr.Instance.GetSceneInfo(sceneID)?.unlockLevel ?? 0);
+    }
+
+    /// <summary>Buying is allowed; a newly reached permission is kept until the park is reset.</summary>
+    public bool CanBuy()
+    {
+        if (m_nowCanBuy) return true;
+        NowCanBuy = ComparedGrade() >= GetNeedGrade();
+        return m_nowCanBuy;
+    }
+
+    /// <summary>The park's balance covers the next level and there is one.</summary>
+    public bool CanUnlock() => CurrencyMgr.Instance.GetGold(sceneID) >= GetCost() && m_grade < refOrnament.MaxGrade;
+
+    /// <summary>Buys one level (callers check the level requirement) or grants one (free).</summary>
+    public void UnLock(bool isFree)
+    {
+        if (!isFree && !CanUnlock()) return;
+        var price = GetCost();
+        Grade = m_grade + 1;
+        if (!isFree) CurrencyMgr.Instance.AddGold(sceneID, -price, true);
+        if (refOrnament.OrnUpgrade == OrnUpgrade.Speed) Send.SendMsg(SendType.Upgrade, new object[] { sceneID, UpgradeType.Speed });
+        if (!isFree) Send.SendMsg(SendType.OrnamentUnlock, new object[] { sceneID });
+        Send.SendMsg(SendType.OtherIncomeUnlcok, new object[] { refOrnament.OrnamentName, m_grade });
+        // TODO: the "ornamentUpgrade" analytics event once the analytics facade is in.
+    }
 
     public void PrestigeReset()
     {

@@ -33,6 +33,22 @@ public sealed class OrnamentMgr : Singleton<OrnamentMgr>
         return lv;
     }
 
+    /// <summary>Every decoration of the park at its highest level.</summary>
+    public bool AllMax(int sceneID) => infoDic.TryGetValue(sceneID, out var list) && list.TrueForAll(info => info.IsMax);
+
+    /// <summary>Levels bought in a park and the sum of the highest levels; 0 and 0 for an unknown park.</summary>
+    public void GetTotalLv(int sceneID, out int cur, out int max)
+    {
+        cur = 0;
+        max = 0;
+        if (!infoDic.TryGetValue(sceneID, out var list)) return;
+        foreach (var info in list)
+        {
+            cur += info.Grade;
+            max += info.refOrnament.MaxGrade;
+        }
+    }
+
     public void PrestigeReset(int sceneID)
     {
         if (!infoDic.TryGetValue(sceneID, out var list)) return;

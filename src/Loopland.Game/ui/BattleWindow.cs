@@ -1,7 +1,6 @@
 namespace Loopland.Game.UI;
 
 /// <summary>Reserved window of the unused battle state.</summary>
-public sealed class BattleWindow : BaseWindow
+public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 {
-    public override int Group => 3;
 }

@@ -1,38 +1,71 @@
+using System.Globalization;
 using Loopland.Engine.Logging;
+using Loopland.Engine.UI;
 using Loopland.Game.Core;
 
 namespace Loopland.Game.UI;
 
 /// <summary>
-/// The loading screen: stays at least <see cref="limitTime"/> seconds and until start-up has finished;
-/// an early remote document shortens it to one second in all.
+/// The loading screen: stays at least <see cref="limitTime"/> seconds and until start-up has
+/// finished; an early remote document shortens it to one second in all. Its bar fills with the
+/// time shown and a tip line changes every few seconds.
 /// </summary>
-public sealed class LoadingWindow : BaseWindow
+public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
+    /// <summary>Tips shown in turn, as language-table keys.</summary>
+    public static readonly string[] Tips =
+    {
+        "Tap the carts to speed them up!",
+        "Every park has its own coins. Earn them here to upgrade this park.",
+        "Tap the visitors to make them hurry!",
+        "Your park kept earning while you were away!",
+        "Swipe to visit your other parks",
+    };
+
+    public const float TipSeconds = 2.5f;
+
     public float curTime;
     public float limitTime = 3.0f;
     public bool complete;
     public bool outTime;
 
+    private UIImage? m_fill;
+    private UIText? m_tip;
+    private int m_tipIndex = -1;
+
     /// <summary>Shown progress, 0 to 1.</summary>
     public float Progress => limitTime <= 0f ? 1f : Math.Clamp(curTime / limitTime, 0f, 1f);
 
-    public override int Group => (int)GameState.Loading;
+    public override void InitCtrl()
+    {
+        m_fill = Element.Find("Progress/imgFill")?.Image;
+        m_tip = Element.Find("txtTip")?.Text;
+    }
 
     public override void OnPreOpen()
     {
         curTime = 0f;
         complete = false;
         outTime = false;
+        m_tipIndex = -1;
+        if (m_fill != null) m_fill.FillAmount = 0f;
+        ShowTip();
     }
 
     public override void InitMsg() => Send.RegisterMsg(SendType.RefreshJson, OnRefreshJson);
 
     public override void ClearMsg() => Send.UnregisterMsg(SendType.RefreshJson, OnRefreshJson);
 
-    public override void Update(float deltaTime)
+    public override void OnUpdate(float deltaTime)
     {
         curTime += deltaTime;
+        if (m_fill != null)
+        {
+            // Glides to the time shown, so a shortened wait does not jump.
+            m_fill.FillAmount = MathF.Min(Progress, m_fill.FillAmount + MathF.Max(deltaTime * 1.5f, (Progress - m_fill.FillAmount) * MathF.Min(1f, deltaTime * 8f)));
+        }
+
+        ShowTip();
         if (curTime >= limitTime && Launch.Instance.init && !complete)
         {
             Log.Info("LoadingComplete");
@@ -42,9 +75,18 @@ public sealed class LoadingWindow : BaseWindow
         }
     }
 
+    private void ShowTip()
+    {
+        if (m_tip == null) return;
+        var index = (int)(curTime / TipSeconds) % Tips.Length;
+        if (index == m_tipIndex) return;
+        m_tipIndex = index;
+        Util.SetText(m_tip, Tips[index]);
+    }
+
     private void OnRefreshJson(object[] args)
     {
-        Log.Info("LoadingTime :" + curTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("LoadingTime :" + curTime.ToString(CultureInfo.InvariantCulture));
         curTime = curTime < 1f ? limitTime - (1f - curTime) : limitTime;
     }
 }

@@ -1,0 +1,59 @@
+using Loopland.Engine.Logging;
+using Loopland.Game.UI;
+using Raylib_cs;
+
+namespace Loopland.Desktop.RenderUI;
+
+/// <summary>
+/// The pictures of the "NewUI" sheet, painted at start-up into textures and found by name
+/// ("NewUI/gold_1", or just "gold_1").
+/// </summary>
+public sealed class SpriteAtlas
+{
+    private readonly Dictionary<string, SpriteEntry> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    public SpriteAtlas()
+    {
+        var started = DateTime.UtcNow;
+        var names = NewUISprites.Names;
+        var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Count];
+
+        // Painting is plain arithmetic on arrays: done side by side; textures go up on this thread.
+        Parallel.For(0, names.Count, i =>
+        {
+            var name = names[i];
+            var sprite = CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name);
+            painted[i] = (sprite, sprite?.Canvas.ToBytes());
+        });
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            var (sprite, pixels) = painted[i];
+            if (sprite == null || pixels == null)
+            {
+                Log.Warning("No picture painted for " + NewUISprites.Path(names[i]));
+                continue;
+            }
+
+            var texture = SpriteCanvas.ToTexture(pixels, sprite.Canvas.Width, sprite.Canvas.Height);
+            _sprites[NewUISprites.Path(names[i])] = new SpriteEntry(texture, sprite.Border, sprite.UnitsPerPixel);
+        }
+
+        Log.Info($"Painted {_sprites.Count} pictures in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+    }
+
+    public bool TryGet(string name, out SpriteEntry sprite)
+    {
+        if (_sprites.TryGetValue(name, out sprite)) return true;
+        if (!name.Contains('/') && _sprites.TryGetValue(NewUISprites.Path(name), out sprite)) return true;
+        if (_reported.Add(name)) Log.Warning("Unknown picture " + name);
+        return false;
+    }
+
+    public void Unload()
+    {
+        foreach (var sprite in _sprites.Values) Raylib.UnloadTexture(sprite.Texture);
+        _sprites.Clear();
+    }
+}

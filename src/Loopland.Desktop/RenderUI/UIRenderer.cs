@@ -1,0 +1,214 @@
+using System.Numerics;
+using Loopland.Engine.UI;
+using Raylib_cs;
+using UIColor = Loopland.Engine.Scene.Color;
+
+namespace Loopland.Desktop.RenderUI;
+
+/// <summary>
+/// Draws the interface tree: layers in order, parents before children, letterboxed into the
+/// window. Images (plain rounded shapes with gradients, outlines and shadows, or pictures,
+/// nine-patched button faces included, cut by their fill amount), texts, masks as scissor
+/// rectangles, transparency groups multiplied down the tree, and a pressed button's squash and tint.
+/// </summary>
+public sealed class UIRenderer
+{
+    private readonly QuadBatch _batch = new();
+    private readonly ShapeDrawer _shapes;
+    private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    private ScreenSpace _screen;
+
+    public UIRenderer()
+    {
+        _shapes = new ShapeDrawer(_batch);
+        Fonts = new FontLibrary(ChineseCodepoints());
+        Text = new TextRenderer(Fonts);
+        Sprites = new SpriteAtlas();
+    }
+
+    public FontLibrary Fonts { get; }
+
+    public TextRenderer Text { get; }
+
+    public SpriteAtlas Sprites { get; }
+
+    public static Color ToColor(UIColor c, float alpha = 1f) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.A * alpha * 255f + 0.5f, 0f, 255f));
+
+    /// <summary>Draws every layer of the tree; <paramref name="shake"/> moves the whole interface (screen pixels).</summary>
+    public void Draw(UIRoot root, Vector2 shake)
+    {
+        _screen = new ScreenSpace(root.Letterbox, shake);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _batch.Reset();
+        _clips.Clear();
+        foreach (var layer in root.Layers) DrawElement(layer, 1f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        _batch.Reset();
+    }
+
+    public void Unload()
+    {
+        Sprites.Unload();
+        Fonts.Unload();
+        _batch.Unload();
+    }
+
+    private void DrawElement(UIElement element, float alpha)
+    {
+        if (!element.ActiveSelf) return;
+        if (element.CanvasGroup is { } group) alpha *= group.Alpha;
+        if (alpha <= 0.002f) return;
+        var scale = element.LocalScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
+
+        _shapes.Transform = element.WorldMatrix * _screen.Matrix;
+        var mask = element.Mask;
+        if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha);
+        if (element.Text is { } text) Text.Draw(_shapes, text, alpha);
+
+        var children = element.Children;
+        if (children.Count == 0) return;
+        if (mask != null) PushClip(element.WorldRect);
+        for (var i = 0; i < children.Count; i++) DrawElement(children[i], alpha);
+        if (mask != null) PopClip();
+    }
+
+    private void DrawImage(UIElement element, UIImage image, float alpha)
+    {
+        var tint = image.Color;
+        if (element.Button is { } button) tint *= button.Tint;
+        var color = ToColor(tint, alpha);
+        var rect = element.Rect;
+        if (image.ShadowColor.A > 0f)
+        {
+            var shadow = ToColor(image.ShadowColor, alpha * tint.A);
+            var shadowRect = image.Sprite == null ? rect : SpriteShadowRect(image, rect);
+            _shapes.Shadow(shadowRect, image.Sprite == null ? image.CornerRadius : shadowRect.Height * 0.3f, image.ShadowOffset, image.ShadowBlur, shadow);
+        }
+
+        if (image.Sprite != null && Sprites.TryGet(image.Sprite, out var sprite))
+        {
+            DrawSprite(image, sprite, rect, color);
+            return;
+        }
+
+        if (color.A == 0) return;
+        var bottom = image.GradientBottom is { } g ? ToColor(g * (element.Button?.Tint ?? UIColor.White), alpha) : color;
+        switch (image.FillMethod)
+        {
+            case UIFillMethod.Radial:
+                var round = image.CornerRadius >= MathF.Min(rect.Width, rect.Height) * 0.5f - 0.01f;
+                _shapes.Pie(rect, image.FillAmount, round, color, bottom);
+                break;
+            case UIFillMethod.Horizontal or UIFillMethod.Vertical:
+                if (image.FillAmount <= 0f) break;
+                var filled = image.FilledRect(rect);
+                _shapes.RoundedRect(filled, image.CornerRadius, color, bottom);
+                break;
+            default:
+                _shapes.RoundedRect(rect, image.CornerRadius, color, bottom);
+                break;
+        }
+
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            _shapes.Outline(rect, image.CornerRadius, image.OutlineWidth, ToColor(image.OutlineColor, alpha));
+        }
+    }
+
+    private void DrawSprite(UIImage image, SpriteEntry sprite, UIRect rect, Color color)
+    {
+        if (color.A == 0) return;
+        if (sprite.IsNinePatch)
+        {
+            var cut = image.FillMethod is UIFillMethod.Horizontal or UIFillMethod.Vertical ? image.FilledRect(rect) : rect;
+            _shapes.NinePatch(sprite.Texture, cut, sprite.Border, sprite.UnitsPerPixel, color);
+            return;
+        }
+
+        var at = image.SpriteRect(rect, sprite.Size);
+        switch (image.FillMethod)
+        {
+            case UIFillMethod.Radial:
+                _shapes.Pie(at, image.FillAmount, false, color, color, sprite.Texture);
+                break;
+            case UIFillMethod.Horizontal or UIFillMethod.Vertical:
+                var cut = image.FilledRect(at);
+                if (cut.Width <= 0f || cut.Height <= 0f) break;
+                var uv = new UIRect(
+                    (cut.X - at.X) / at.Width,
+                    1f - (cut.YMax - at.Y) / at.Height,
+                    cut.Width / at.Width,
+                    cut.Height / at.Height);
+                _shapes.Textured(sprite.Texture, cut, uv, color);
+                break;
+            default:
+                _shapes.Textured(sprite.Texture, at, new UIRect(0f, 0f, 1f, 1f), color);
+                break;
+        }
+    }
+
+    // Pictures carry their own shadows; a shadow asked for on one sits under its drawn area.
+    private static UIRect SpriteShadowRect(UIImage image, UIRect rect) => image.PreserveAspect ? image.SpriteRect(rect, rect.Size) : rect;
+
+    private void PushClip(UIRect worldRect)
+    {
+        var (x, y, w, h) = _screen.ToScreenPixels(worldRect);
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            var x1 = Math.Min(x + w, outer.X + outer.W);
+            var y1 = Math.Min(y + h, outer.Y + outer.H);
+            x = Math.Max(x, outer.X);
+            y = Math.Max(y, outer.Y);
+            w = Math.Max(0, x1 - x);
+            h = Math.Max(0, y1 - y);
+        }
+
+        _clips.Push((x, y, w, h));
+        Scissor();
+    }
+
+    private void PopClip()
+    {
+        _clips.Pop();
+        Scissor();
+    }
+
+    private void Scissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batch.Reset();
+        if (_clips.Count == 0)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        var (x, y, w, h) = _clips.Peek();
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>The characters of the Chinese column of the text table, for the Chinese font.</summary>
+    private static IEnumerable<int> ChineseCodepoints()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "refdata", "language.tsv");
+        if (!File.Exists(path)) return Array.Empty<int>();
+        var set = new HashSet<int>("，。！？：；（）《》“”‘’、…—·￥".Select(c => (int)c));
+        foreach (var line in File.ReadLines(path))
+        {
+            var cells = line.Split('\t');
+            if (cells.Length < 2) continue;
+            foreach (var c in cells[1]) if (c >= 0x80) set.Add(c);
+        }
+
+        return set;
+    }
+}

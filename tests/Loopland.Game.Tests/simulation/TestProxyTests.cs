@@ -1,0 +1,193 @@
+using System.Globalization;
+using Loopland.Engine.Store;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+using Loopland.Game.Simulation;
+using Loopland.Game.Tests.Config;
+using Loopland.Game.Tests.Economy;
+
+namespace Loopland.Game.Tests.Simulation;
+
+[Collection("GameWorld")]
+public class TestProxyTests
+{
+    private const long Plenty = 1_000_000_000L;
+
+    private static readonly string[] LevelKinds =
+    {
+        "Ticket", "Speed", "Cars", "Customers", "WaitingArea", "QueuingArea",
+        "OrnamentGradeKey_1", "OrnamentGradeKey_2", "OrnamentGradeKey_3",
+        "OrnamentGradeKey_4", "OrnamentGradeKey_5", "OrnamentGradeKey_6",
+    };
+
+    private static readonly Dictionary<string, int> Max = new()
+    {
+        ["Ticket"] = 20, ["Speed"] = 20, ["Cars"] = 25, ["Customers"] = 10, ["WaitingArea"] = 20, ["QueuingArea"] = 15,
+        ["OrnamentGradeKey_1"] = 5, ["OrnamentGradeKey_2"] = 5, ["OrnamentGradeKey_3"] = 5,
+        ["OrnamentGradeKey_4"] = 5, ["OrnamentGradeKey_5"] = 5, ["OrnamentGradeKey_6"] = 5,
+    };
+
+    [Theory]
+    // stored levels before play ("max" = every level of those kinds at its highest), total level, gold
+    // ("exact" = just the price of what should be bought), what one frame buys (empty: nothing)
+    [InlineData("", 1, "plenty", "Ticket")]
+    [InlineData("Ticket=20", 1, "plenty", "Speed")]
+    [InlineData("Ticket=20,Speed=20", 1, "plenty", "Cars")]
+    [InlineData("Ticket=10", 1, "exact", "Speed")]
+    [InlineData("Ticket=15,Speed=15", 1, "exact", "Cars")]
+    [InlineData("ride", 1, "plenty", "Customers")]
+    [InlineData("ride,Customers=10", 1, "plenty", "WaitingArea")]
+    [InlineData("ride,Customers=10,WaitingArea=20", 1, "plenty", "QueuingArea")]
+    [InlineData("ride,stations", 9, "plenty", "OrnamentGradeKey_1")]
+    [InlineData("ride,stations,OrnamentGradeKey_1=5", 9, "plenty", "OrnamentGradeKey_2")]
+    [InlineData("ride,stations,OrnamentGradeKey_1=4", 9, "exact", "OrnamentGradeKey_2")]
+    [InlineData("ride,stations,OrnamentGradeKey_1=5", 3, "plenty", "OrnamentGradeKey_2")]
+    [InlineData("ride,stations,OrnamentGradeKey_1=5,OrnamentGradeKey_2=5", 3, "plenty", "")]
+    [InlineData("ride,stations", 1, "plenty", "")]
+    [InlineData("", 1, "0", "")]
+    public void One_frame_buys_the_first_affordable_item_in_order(string levels, int totalLevel, string gold, string bought)
+    {
+        var world = Start(1, levels, store => store.SetInt("Grade", totalLevel));
+        var before = Levels(world, 1);
+        var price = bought.Length == 0 ? 0 : PriceOf(1, bought);
+        var balance = gold switch
+        {
+            "plenty" => Plenty,
+            "exact" => price,
+            _ => long.Parse(gold, CultureInfo.InvariantCulture),
+        };
+        CurrencyMgr.Instance.SetGold(1, balance);
+
+        TestProxy.Attach().Step(0.1f);
+
+        var expected = new Dictionary<string, int>(before);
+        if (bought.Length > 0) expected[bought]++;
+        Assert.Equal(expected, Levels(world, 1));
+        Assert.Equal(balance - price, CurrencyMgr.Instance.GetGold(1));
+    }
+
+    [Fact]
+    public void A_waiting_level_up_is_taken_first_and_its_reward_spent_in_the_same_frame()
+    {
+        Start(1, "", store => store.SetInt("Exp1", 10_000));
+        CurrencyMgr.Instance.SetGold(1, 0);
+        var reward = InComeMgr.Instance.GetLevelUpReward();
+        var ticket = PriceOf(1, "Ticket");
+
+        TestProxy.Attach().Step(0.1f);
+
+        Assert.Equal(2, GradeMgr.Instance.GetGrade(1));
+        Assert.Equal(2, LocalSave.GetInt("1_Ticket", 1));
+        Assert.Equal(reward - ticket, CurrencyMgr.Instance.GetGold(1));
+    }
+
+    [Theory]
+    // current park, ticket level before the last purchase, whether that purchase completes the park
+    [InlineData(1, 19, true)]
+    [InlineData(1, 17, false)]
+    [InlineData(2, 19, true)]
+    public void The_purchase_that_completes_the_park_logs_the_time_and_restarts_the_timer(int park, int ticket, bool completes)
+    {
+        Start(park, "all,Ticket=" + ticket);
+        using var log = new LogCapture();
+        var proxy = TestProxy.Attach();
+        CurrencyMgr.Instance.SetGold(park, 0);
+        for (var i = 0; i < 10; i++) proxy.Step(4.5f);
+
+        CurrencyMgr.Instance.SetGold(park, Plenty);
+        proxy.Step(0.5f);
+        proxy.Step(0.25f);
+
+        var lines = log.Messages.Where(m => m.StartsWith("Complete_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(completes ? new[] { "Complete_" + park + " : 45.5" } : Array.Empty<string>(), lines);
+        Assert.Equal(completes ? 0.25 : 45.75, proxy.timer, 3);
+        Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    // park 1 complete, total level (10 puts park 2 up for sale), park 1 gold, park 2 already bought, park 2 taken on
+    [InlineData(true, 10, 10_000_000L, false, true)]
+    [InlineData(true, 10, 9_999_999L, false, false)]
+    [InlineData(true, 9, 10_000_000L, false, false)]
+    [InlineData(false, 10, 10_000_000L, false, false)]
+    [InlineData(true, 10, 5L, true, true)]
+    public void A_complete_park_moves_on_to_the_next_park_when_it_is_for_sale_and_affordable(
+        bool complete, int totalLevel, long gold, bool alreadyBought, bool movesOn)
+    {
+        Start(1, complete ? "all" : "all,Customers=9", store =>
+        {
+            store.SetInt("Grade", totalLevel);
+            if (alreadyBought) store.SetInt("SceneUnLockKey_2", 1);
+        });
+        using var log = new LogCapture();
+        CurrencyMgr.Instance.SetGold(1, gold);
+        var proxy = TestProxy.Attach();
+        proxy.Step(2f);
+
+        var paid = movesOn && !alreadyBought ? 10_000_000L : 0L;
+        Assert.Equal(movesOn ? 2 : 1, SceneMgr.Instance.CurSceneID);
+        Assert.Equal(movesOn || alreadyBought, SceneMgr.Instance.GetSceneInfo(2)!.IsUnlock);
+        Assert.Equal(movesOn && !alreadyBought, log.Messages.Contains("UnLock_2 : 2"));
+        if (complete) Assert.Equal(gold - paid, CurrencyMgr.Instance.GetGold(1));
+        if (!movesOn) return;
+
+        // From here on the new park is the one played, with a fresh timer.
+        Assert.Equal(0, proxy.timer);
+        CurrencyMgr.Instance.AddGold(2, Plenty, false);
+        proxy.Step(0.1f);
+        Assert.Equal(2, LocalSave.GetInt("2_Ticket", 1));
+    }
+
+    /// <summary>
+    /// A started game whose park <paramref name="park"/> is bought and current, with levels stored as
+    /// "Kind=level" pairs; "ride", "stations" and "all" stand for every level of those kinds at its highest.
+    /// </summary>
+    private static GameWorld Start(int park, string levels, Action<MemoryKeyValueStore>? more = null)
+    {
+        var world = GameWorld.Create().LoadTables();
+        var store = world.Store;
+        OrnamentMgrTests.Migrated(world);
+        store.SetInt("ForceTutorial", 1);
+        store.SetInt("TutorialIndex", 3);
+        if (park != 1)
+        {
+            store.SetInt("SceneUnLockKey_" + park, 1);
+            store.SetInt("SceneCanBuyKey_" + park, 1);
+            store.SetInt("CurSceneIDKey", park);
+        }
+
+        foreach (var item in levels.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var kinds = item switch
+            {
+                "ride" => LevelKinds[..3],
+                "stations" => LevelKinds[3..6],
+                "all" => LevelKinds,
+                _ => null,
+            };
+            if (kinds != null)
+            {
+                foreach (var kind in kinds) store.SetInt(park + "_" + kind, Max[kind]);
+                continue;
+            }
+
+            var pair = item.Split('=');
+            store.SetInt(park + "_" + pair[0], int.Parse(pair[1], CultureInfo.InvariantCulture));
+        }
+
+        more?.Invoke(store);
+        Launch.Instance.InitLogic();
+        return world;
+    }
+
+    private static Dictionary<string, int> Levels(GameWorld world, int park) =>
+        LevelKinds.ToDictionary(kind => kind, kind => world.Store.GetInt(park + "_" + kind, kind is "Ticket" or "Speed" or "Cars" ? 1 : 0));
+
+    private static long PriceOf(int park, string kind)
+    {
+        if (Enum.TryParse<UpgradeType>(kind, out var upgrade)) return UpgradeMgr.Instance.GetUpgradeInfo(park)!.GetCost(upgrade, 0);
+        if (Enum.TryParse<StationType>(kind, out var station)) return StationMgr.Instance.GetInfo(park)!.GetCost(station);
+        var index = int.Parse(kind["OrnamentGradeKey_".Length..], CultureInfo.InvariantCulture);
+        return OrnamentMgr.Instance.infoDic[park].Single(o => o.refOrnament.Index == index).GetCost();
+    }
+}
