@@ -33,6 +33,9 @@ public sealed class Renderer
         _ui.Draw(root, shake);
     }
 
+    /// <summary>The interface's fonts, for what the Desktop draws over it (the stand-in advert).</summary>
+    public FontLibrary Fonts => _ui.Fonts;
+
     public void Unload() => _ui.Unload();
 
     /// <summary>

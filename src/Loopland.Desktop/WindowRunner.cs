@@ -44,6 +44,7 @@ public sealed class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var renderer = new Renderer();
+        _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();

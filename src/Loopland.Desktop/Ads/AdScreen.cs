@@ -122,7 +122,7 @@ public sealed class AdScreen
 
     private void Text(string text, Vector2 at, float size, Color colour, bool center = false, Color? outline = null)
     {
-        var spacing = size / 12f;
+        var spacing = size / 40f;
         var measure = Raylib.MeasureTextEx(Font, text, size, spacing);
         var pos = center ? at - measure / 2f : at;
         if (outline is { } o)

@@ -11,7 +11,7 @@ public sealed class LevelUpWindowLayout : IWindowLayout
     public UIElement Build()
     {
         var (root, panel) = RewardPanel.Build<LevelUpWindow>("LEVEL UP !", "illu_lvlup");
-        var skin = UiKit.Group(panel, "carIcon", new Vector2(260f, 200f), new Vector2(0f, 130f));
+        var skin = UiKit.Group(panel, "carIcon", new Vector2(260f, 200f), new Vector2(0f, 150f));
         UiKit.Icon(skin, "carIconBg", "Cars", new Vector2(220f, 180f)).Color = new Loopland.Engine.Scene.Color(0.2f, 0.2f, 0.3f, 0.35f);
         var fill = UiKit.Icon(skin, "carIconFill", "Cars", new Vector2(220f, 180f));
         fill.FillMethod = UIFillMethod.Horizontal;

@@ -17,7 +17,7 @@ public sealed class OffLineWindowLayout : IWindowLayout
         var (root, panel) = RewardPanel.Build<OffLineWindow>("WELCOME BACK !", "illu_OE");
         panel.Find("imgRotate")?.SetActive(false);
 
-        var tip = UiKit.Group(panel, "ProgressTip", new Vector2(BarWidth + 60f, 120f), new Vector2(0f, 245f), new Vector2(0.5f, 0f));
+        var tip = UiKit.Group(panel, "ProgressTip", new Vector2(BarWidth + 60f, 120f), new Vector2(0f, 238f), new Vector2(0.5f, 0f));
         var bar = UiKit.ProgressBar(tip, "imgBar", new Vector2(BarWidth, 24f), UiColors.Gold, new Vector2(0f, -18f));
         bar.Element.Parent!.Pivot = new Vector2(0.5f, 0.5f);
         foreach (var (text, x) in new[] { ("0h", -201f), ("2h", -67f), ("10h", 201f) })

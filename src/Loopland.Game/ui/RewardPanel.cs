@@ -38,12 +38,12 @@ public static class RewardPanel
         titleLabel.Color = Color.White;
         UiKit.Outline(titleLabel, 3f);
 
-        var glow = UiKit.Icon(panel, "imgRotate", "light", new Vector2(420f), new Vector2(0f, 130f));
+        var glow = UiKit.Icon(panel, "imgRotate", "light", new Vector2(420f), new Vector2(0f, 150f));
         glow.Color = new Color(1f, 0.93f, 0.6f, 0.9f);
         glow.Element.AddComponent<Spin>();
-        UiKit.Icon(panel, "imgIcon", picture, new Vector2(300f, 250f), new Vector2(0f, 130f));
+        UiKit.Icon(panel, "imgIcon", picture, new Vector2(300f, 250f), new Vector2(0f, 150f));
 
-        var coinRow = UiKit.Number(panel, "txtCoin", new Vector2(300f, 90f), new Vector2(60f, -50f), fontSize: 72f);
+        var coinRow = UiKit.Number(panel, "txtCoin", new Vector2(300f, 90f), new Vector2(60f, -25f), fontSize: 72f);
         coinRow.Alignment = UITextAnchor.MiddleLeft;
         var coin = UiKit.Icon(coinRow.Element, "imgCoin", "gold_1", new Vector2(76f), new Vector2(-50f, 0f), new Vector2(0f, 0.5f));
         coin.Element.Pivot = new Vector2(0.5f, 0.5f);
