@@ -88,8 +88,8 @@ public sealed class WindowRunner
         return 0;
     }
 
-    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
-    private static void FeedInput(double time)
+    /// <summary>The mouse is the one finger; Escape is the back key, except over an advert, which keeps it.</summary>
+    private void FeedInput(double time)
     {
         var input = InputState.Current;
         input.BeginFrame(time);
@@ -97,7 +97,7 @@ public sealed class WindowRunner
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_adInput.IsShown) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
     }
 

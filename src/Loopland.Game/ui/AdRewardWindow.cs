@@ -174,6 +174,8 @@ public abstract class AdRewardWindow<T> : BaseWindowWrapper<T> where T : AdRewar
 
     private void OnAdvertDone()
     {
+        // Taken plainly meanwhile (the back key, a state switch): the reward is not paid twice.
+        if (!hasOpen) return;
         Collect(AdvertMultiple);
         Send.SendMsg(SendType.CheckAD, Send.Empty);
     }

@@ -67,6 +67,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public UIElement? SlideFinger;
     public UIElement? NewSceneUnlock;
 
+    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
     private Tween? m_columnMove;
     private Tween? m_repairSlide;
     private bool m_repairHiding;
@@ -158,22 +159,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void InitMsg()
     {
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.GemChange, OnGemChange);
-        Send.RegisterMsg(SendType.CanLevelUp, OnCanLevelUp);
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp);
-        Send.RegisterMsg(SendType.CheckSceneCanUp, OnCheckSceneCanUp);
-        Send.RegisterMsg(SendType.NewSceneCanBuy, OnNewSceneCanBuy);
-        Send.RegisterMsg(SendType.CoinEffect, OnCoinEffect);
-        Send.RegisterMsg(SendType.ShowPopcornBtn, OnShowPopcornBtn);
-        Send.RegisterMsg(SendType.ShowFog, OnShowFog);
-        Send.RegisterMsg(SendType.DoubleBtnShow, OnDoubleBtnShow);
-        Send.RegisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
-        Send.RegisterMsg(SendType.ShowSkinFinger, OnShowSkinFinger);
-        Send.RegisterMsg(SendType.RefreshOrder, OnRefreshOrder);
-        Send.RegisterMsg(SendType.ShowZephFly, OnShowZephFly);
+        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
         if (imgCtrl != null)
         {
             imgCtrl.PointerDown += OnCtrlDown;
@@ -181,34 +167,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             imgCtrl.PointerUp += OnCtrlUp;
         }
 
-        Listen(btnScene, OnSceneClick);
-        Listen(btnOrnament, OnOrnamentClick);
-        Listen(btnSkin, OnSkinClick);
-        Listen(btnRepair, OnRepairClick);
-        Listen(btnOrder, OnOrderClick);
-        Listen(btnLvUp, OnLvUpClick);
-        Listen(btnSetting, OnSettingClick);
-        Listen(btnGem, OnGemClick);
+        foreach (var (button, click) in Buttons) button?.Button?.AddListener(click);
     }
 
     public override void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.GemChange, OnGemChange);
-        Send.UnregisterMsg(SendType.CanLevelUp, OnCanLevelUp);
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp);
-        Send.UnregisterMsg(SendType.CheckSceneCanUp, OnCheckSceneCanUp);
-        Send.UnregisterMsg(SendType.NewSceneCanBuy, OnNewSceneCanBuy);
-        Send.UnregisterMsg(SendType.CoinEffect, OnCoinEffect);
-        Send.UnregisterMsg(SendType.ShowPopcornBtn, OnShowPopcornBtn);
-        Send.UnregisterMsg(SendType.ShowFog, OnShowFog);
-        Send.UnregisterMsg(SendType.DoubleBtnShow, OnDoubleBtnShow);
-        Send.UnregisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
-        Send.UnregisterMsg(SendType.ShowSkinFinger, OnShowSkinFinger);
-        Send.UnregisterMsg(SendType.RefreshOrder, OnRefreshOrder);
-        Send.UnregisterMsg(SendType.ShowZephFly, OnShowZephFly);
+        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
         if (imgCtrl != null)
         {
             imgCtrl.PointerDown -= OnCtrlDown;
@@ -216,15 +180,35 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             imgCtrl.PointerUp -= OnCtrlUp;
         }
 
-        Unlisten(btnScene, OnSceneClick);
-        Unlisten(btnOrnament, OnOrnamentClick);
-        Unlisten(btnSkin, OnSkinClick);
-        Unlisten(btnRepair, OnRepairClick);
-        Unlisten(btnOrder, OnOrderClick);
-        Unlisten(btnLvUp, OnLvUpClick);
-        Unlisten(btnSetting, OnSettingClick);
-        Unlisten(btnGem, OnGemClick);
+        foreach (var (button, click) in Buttons) button?.Button?.RemoveListener(click);
     }
+
+    /// <summary>The messages the window answers while it is open.</summary>
+    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
+    {
+        (SendType.GradeChange, OnGradeChange),
+        (SendType.GoldChange, OnGoldChange),
+        (SendType.GemChange, OnGemChange),
+        (SendType.CanLevelUp, OnCanLevelUp),
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp),
+        (SendType.CheckSceneCanUp, OnCheckSceneCanUp),
+        (SendType.NewSceneCanBuy, OnNewSceneCanBuy),
+        (SendType.CoinEffect, OnCoinEffect),
+        (SendType.ShowPopcornBtn, OnShowPopcornBtn),
+        (SendType.ShowFog, OnShowFog),
+        (SendType.DoubleBtnShow, OnDoubleBtnShow),
+        (SendType.ShowRepairBtn, OnShowRepairBtn),
+        (SendType.ShowSkinFinger, OnShowSkinFinger),
+        (SendType.RefreshOrder, OnRefreshOrder),
+        (SendType.ShowZephFly, OnShowZephFly),
+    };
+
+    private (UIElement? Button, Action Click)[] Buttons => new (UIElement?, Action)[]
+    {
+        (btnScene, OnSceneClick), (btnOrnament, OnOrnamentClick), (btnSkin, OnSkinClick), (btnRepair, OnRepairClick),
+        (btnOrder, OnOrderClick), (btnLvUp, OnLvUpClick), (btnSetting, OnSettingClick), (btnGem, OnGemClick),
+    };
 
     /// <summary>Gold counter and coin of a park, at once.</summary>
     public void RefreshCoin(int sceneID)
@@ -366,10 +350,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         if (element.Button != null) element.Button.Interactable = on;
     }
-
-    private static void Listen(UIElement? button, Action action) => button?.Button?.AddListener(action);
-
-    private static void Unlisten(UIElement? button, Action action) => button?.Button?.RemoveListener(action);
 
     private UIElement? Find(string path) => Element.Find(path);
 

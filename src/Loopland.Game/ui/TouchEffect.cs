@@ -5,15 +5,12 @@ using Loopland.Engine.UI;
 namespace Loopland.Game.UI;
 
 /// <summary>The ring that answers a touch on the park: it grows and fades, then hides for reuse.</summary>
-public sealed class TouchEffect : UIComponent
+public sealed class TouchEffect : TimedEffect
 {
     public const string PoolName = "FX/Effect_click";
-    public const float Duration = 0.35f;
     public const float Size = 90f;
 
-    private float m_time = Duration;
-
-    public bool Playing => m_time < Duration;
+    public override float Duration => 0.35f;
 
     /// <summary>A new ripple, hidden; placed by its anchored position from the parent's centre.</summary>
     public static UIElement Create()
@@ -31,27 +28,10 @@ public sealed class TouchEffect : UIComponent
         return element;
     }
 
-    public void Restart()
+    protected override void Apply(float t)
     {
-        m_time = 0f;
-        Element.SetActive(true);
-        Apply();
-    }
-
-    protected override void Update(float deltaTime)
-    {
-        if (!Playing) return;
-        m_time += deltaTime;
-        Apply();
-        if (!Playing) Element.SetActive(false);
-    }
-
-    private void Apply()
-    {
-        var t = Math.Clamp(m_time / Duration, 0f, 1f);
         var grow = 0.4f + 0.8f * (1f - (1f - t) * (1f - t));
         Element.LocalScale = new Vector3(grow, grow, 1f);
-        var group = Element.CanvasGroup ?? Element.AddComponent<UICanvasGroup>();
-        group.Alpha = 1f - t;
+        Group.Alpha = 1f - t;
     }
 }

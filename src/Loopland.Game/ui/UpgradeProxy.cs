@@ -231,6 +231,6 @@ public sealed class UpgradeProxy
     {
         if (Bigupgrade == null) return;
         Bigupgrade.SetActive(true);
-        Bigupgrade.GetComponent<StageBurst>()?.Show();
+        Bigupgrade.GetComponent<StageBurst>()?.Restart();
     }
 }

@@ -6,20 +6,22 @@ using Loopland.Game.Services;
 
 namespace Loopland.Game.Tests.Services;
 
-/// <summary>A fresh world with a hand-driven advert network, recorded analytics and a frame pump.</summary>
+/// <summary>A fresh world with a hand-driven advert network, recorded analytics and a frame pump of the scene and the routines.</summary>
 public sealed class AdvertRig
 {
     private readonly RoutineRunner _routines = new();
 
     public AdvertRig()
     {
-        GameWorld.Create();
+        World = GameWorld.Create();
         PlatformServices.RewardedAds = Ads;
         PlatformServices.AnalyticsSinkFactory = name => new MemoryAnalyticsSink(name, Events);
         CoDelegator.Instance.Attach(_routines);
         Sdk = VornSDKMgr.Instance;
         AdManager.Instance.Init();
     }
+
+    public GameWorld World { get; }
 
     public ManualRewardedAdService Ads { get; } = new();
 

@@ -96,6 +96,25 @@ public sealed class RewardWindowTests
     }
 
     [Fact]
+    public void A_reward_taken_plainly_while_the_advert_runs_is_not_paid_again_when_the_advert_ends()
+    {
+        var rig = new WindowRig(advertReady: true);
+        GradeMgr.Instance.GetInfo(1)!.canLvUp = true;
+        var level = GradeMgr.Instance.GetGrade(1);
+        var reward = InComeMgr.Instance.GetLevelUpReward();
+        var gold = CurrencyMgr.Instance.GetGold(1);
+        BattleMgr.Instance.OpenLevelWindow();
+
+        LevelUpWindow.Instance.OnADClick();
+        WindowMgr.Instance.BackClick();
+        rig.Ads.EarnReward();
+        rig.Run(0.2f);
+
+        Assert.Equal(gold + reward, CurrencyMgr.Instance.GetGold(1));
+        Assert.Equal(level + 1, GradeMgr.Instance.GetGrade(1));
+    }
+
+    [Fact]
     public void Coming_back_after_two_hours_opens_the_offline_window_with_the_marker_on_the_two_hour_mark()
     {
         var rig = new WindowRig(before: Away(7200));

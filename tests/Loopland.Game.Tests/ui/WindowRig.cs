@@ -1,32 +1,24 @@
-using Loopland.Engine.Routines;
-using Loopland.Engine.Scene;
 using Loopland.Engine.Services;
 using Loopland.Engine.Tweens;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
-using Loopland.Game.Services;
+using Loopland.Game.Tests.Services;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests.UI;
 
 /// <summary>
-/// A started game with the main screen open: a hand-driven advert network, recorded sounds and
-/// analytics, and a frame pump that runs the scene, the windows, the tweens and the routines.
+/// A started game with the main screen open, on top of the advert rig: recorded sounds too, and a
+/// frame pump that also runs the windows and the tweens.
 /// </summary>
 public sealed class WindowRig
 {
-    private readonly RoutineRunner _routines = new();
+    private readonly AdvertRig _adverts = new();
 
     public WindowRig(Action<JsonInfo>? configure = null, bool advertReady = false, long gold = 0, Action<GameWorld>? before = null)
     {
-        World = GameWorld.Create();
-        PlatformServices.RewardedAds = Ads;
         PlatformServices.Sound = Sounds;
-        PlatformServices.AnalyticsSinkFactory = name => new MemoryAnalyticsSink(name, Events);
-        CoDelegator.Instance.Attach(_routines);
-        // The SDK component loads the remote defaults when it is created: before the test's own values.
-        _ = VornSDKMgr.Instance;
         before?.Invoke(World);
         World.StartGame(configure);
         if (advertReady) Ads.Fill();
@@ -35,13 +27,13 @@ public sealed class WindowRig
         Frame(0.02f);
     }
 
-    public GameWorld World { get; }
+    public GameWorld World => _adverts.World;
 
-    public ManualRewardedAdService Ads { get; } = new();
+    public ManualRewardedAdService Ads => _adverts.Ads;
 
     public RecordingSoundPlayer Sounds { get; } = new();
 
-    public List<AnalyticsEvent> Events { get; } = new();
+    public List<AnalyticsEvent> Events => _adverts.Events;
 
     public MainWindow Main => MainWindow.Instance;
 
@@ -56,9 +48,8 @@ public sealed class WindowRig
     public void Frame(float deltaTime)
     {
         World.Clock.Advance(deltaTime);
-        SceneWorld.Update(deltaTime);
+        _adverts.Frame(deltaTime);
         WindowMgr.Instance.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
-        _routines.Tick(deltaTime);
     }
 }
