@@ -7,6 +7,7 @@ using Loopland.Engine.Resources;
 using Loopland.Engine.Services;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
+using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
 namespace Loopland.Desktop;
@@ -68,6 +69,12 @@ public static class Program
         PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
         var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
         PlatformServices.RewardedAds = adverts;
+        var vibration = new ViewShakeVibration();
+        PlatformServices.Vibration = vibration;
+
+        // A headless run is silent; a window gets the synthesised sounds.
+        using var sound = options.Headless ? null : new RaylibSoundPlayer();
+        if (sound != null) PlatformServices.Sound = sound;
 
         try
         {
@@ -77,7 +84,7 @@ public static class Program
                 return 2;
             }
 
-            return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts).Run();
+            return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts, vibration).Run();
         }
         finally
         {

@@ -29,7 +29,7 @@ public sealed class Renderer
         var root = UIRootTwoD.Instance.Root;
         var shake = _shake();
         Raylib.ClearBackground(Bars);
-        DrawScene(root.Letterbox.ViewportPixels, shake);
+        DrawScene3D(root.Letterbox.ViewportPixels, shake);
         _ui.Draw(root, shake);
     }
 
@@ -39,10 +39,11 @@ public sealed class Renderer
     public void Unload() => _ui.Unload();
 
     /// <summary>
-    /// The 3D park, drawn before the interface. Until the scene renderer is in, an open sky over
-    /// the park's ground stands in for it.
+    /// The 3D park through the park camera, drawn before the interface into the letterboxed
+    /// viewport (window pixels; moved by the view shake). Until the scene renderer is in, an open
+    /// sky over the park's ground stands in for it.
     /// </summary>
-    private static void DrawScene(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
+    private static void DrawScene3D(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
     {
         if (GameStateMgr.Instance.curState != GameState.Main) return;
         int x = (int)MathF.Floor(viewport.X + shake.X), y = (int)MathF.Floor(viewport.Y + shake.Y), w = (int)MathF.Ceiling(viewport.Width) + 1, h = (int)MathF.Ceiling(viewport.Height) + 1;

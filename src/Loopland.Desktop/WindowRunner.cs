@@ -21,13 +21,15 @@ public sealed class WindowRunner
     private readonly DesktopRewardedAdService _adverts;
     private readonly AdScreen _adScreen;
     private readonly AdScreenInput _adInput;
+    private readonly ViewShakeVibration _vibration;
 
-    public WindowRunner(Options options, DesktopRewardedAdService adverts)
+    public WindowRunner(Options options, DesktopRewardedAdService adverts, ViewShakeVibration vibration)
     {
         _options = options;
         _adverts = adverts;
         _adScreen = new AdScreen(adverts);
         _adInput = new AdScreenInput(adverts);
+        _vibration = vibration;
     }
 
     public int Run()
@@ -43,7 +45,7 @@ public sealed class WindowRunner
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var renderer = new Renderer();
+        var renderer = new Renderer(_vibration.Offset);
         _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);

@@ -10,7 +10,7 @@ namespace Loopland.Desktop.RenderUI;
 public static class ButtonArt
 {
     private const int Size = 128;
-    private const float Border = 42f;
+    private const float Border = 62f;
 
     // A border pixel is 0.62 reference units: corners of about 24 units, as the panels have.
     private const float UnitsPerPixel = 0.62f;

@@ -17,6 +17,7 @@ public sealed class FontLibrary
     private readonly Dictionary<string, FontFace> _faces = new(StringComparer.OrdinalIgnoreCase);
     private readonly FontFace _builtIn;
     private readonly FontFace _chinese;
+    private readonly List<string> _missing = new();
 
     public FontLibrary(IEnumerable<int> chineseCodepoints)
     {
@@ -26,6 +27,7 @@ public sealed class FontLibrary
         var regular = Load("regular", new[] { "DejaVu Sans", "sans-serif" }, latin, LatinSize, needChinese: false);
         var chinese = latin.Concat(chineseCodepoints).Distinct().OrderBy(c => c).ToArray();
         _chinese = Load("simhei", new[] { "WenQuanYi Micro Hei", ":lang=zh-cn" }, chinese, ChineseSize, needChinese: true);
+        if (_missing.Count > 0) Log.Warning("No font found through fontconfig for " + string.Join(", ", _missing) + "; using the built-in font");
         _faces["bold"] = bold;
         _faces["regular"] = regular;
         _faces["simhei"] = _chinese;
@@ -76,7 +78,7 @@ public sealed class FontLibrary
             return face;
         }
 
-        Log.Warning($"No font for \"{role}\" found through fontconfig; using the built-in font");
+        _missing.Add(role);
         return _builtIn;
     }
 

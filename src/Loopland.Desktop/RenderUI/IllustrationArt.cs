@@ -12,6 +12,7 @@ public static class IllustrationArt
         "light" => new PaintedSprite(Light(256, 0.9f)),
         "illu_OE" => new PaintedSprite(Offline()),
         "illu_lvlup" => new PaintedSprite(LevelUp()),
+        "cloud" => new PaintedSprite(Cloud()),
         _ => null,
     };
 
@@ -109,6 +110,18 @@ public static class IllustrationArt
         c.Fill(Sdf.Circle(P(160f, 232f), 5f), Hex("7A4E28"));
         Coin(c, P(258f, 262f), 20f);
         Coin(c, P(62f, 268f), 16f);
+        return c;
+    }
+
+    /// <summary>A puffy cloud with a flat bottom and a faint blue shade underneath.</summary>
+    private static SpriteCanvas Cloud()
+    {
+        var c = new SpriteCanvas(256, 128);
+        var puffs = Sdf.Intersect(
+            Sdf.Union(Sdf.Circle(P(72f, 78f), 38f), Sdf.Circle(P(124f, 58f), 48f), Sdf.Circle(P(178f, 76f), 38f), Sdf.Box(P(128f, 96f), new Vector2(100f, 20f), 20f)),
+            p => p.Y - 116f);
+        c.Fill(Sdf.Move(puffs, P(0f, 5f)), Hex("BFE3FA", 0.8f));
+        c.Fill(puffs, Vertical(Hex("FFFFFF"), Hex("EEF7FD"), 10f, 116f));
         return c;
     }
 

@@ -1,26 +1,35 @@
-using System.Globalization;
-
 namespace Loopland.Game.Config;
 
-/// <summary>Turns the operating system's culture into the language the text table knows.</summary>
+/// <summary>
+/// The system's language from the locale environment (LC_ALL, else LANG): zh_CN and zh_SG read
+/// Chinese Simplified, zh_TW and zh_HK Chinese Traditional, anything else English.
+/// </summary>
 public static class DeviceLanguage
 {
-    private static readonly string[] TraditionalRegions = { "TW", "HK", "MO" };
+    public static SystemLanguage Current => FromEnvironment(Environment.GetEnvironmentVariable);
 
-    /// <summary>The system culture (not the process culture, which start-up forces to "en-US").</summary>
-    public static SystemLanguage Current => FromCulture(CultureInfo.InstalledUICulture);
-
-    public static SystemLanguage FromCulture(CultureInfo culture)
+    /// <summary>The first of LC_ALL and LANG that is set decides, as it does for the system's own programs.</summary>
+    public static SystemLanguage FromEnvironment(Func<string, string?> getVariable)
     {
-        var name = culture.Name;
-        if (culture.TwoLetterISOLanguageName == "en") return SystemLanguage.English;
-        if (culture.TwoLetterISOLanguageName != "zh") return SystemLanguage.Unknown;
-        if (name.Contains("Hant", StringComparison.OrdinalIgnoreCase)) return SystemLanguage.ChineseTraditional;
-        if (name.Contains("Hans", StringComparison.OrdinalIgnoreCase)) return SystemLanguage.ChineseSimplified;
-        var parts = name.Split('-');
-        if (parts.Length < 2) return SystemLanguage.Chinese;
-        return TraditionalRegions.Contains(parts[^1], StringComparer.OrdinalIgnoreCase)
-            ? SystemLanguage.ChineseTraditional
-            : SystemLanguage.ChineseSimplified;
+        foreach (var name in new[] { "LC_ALL", "LANG" })
+        {
+            var value = getVariable(name);
+            if (!string.IsNullOrEmpty(value)) return FromLocale(value);
+        }
+
+        return SystemLanguage.English;
+    }
+
+    /// <summary>A locale name such as "zh_CN.UTF-8" or "zh_TW@euro"; the encoding and modifier do not matter.</summary>
+    public static SystemLanguage FromLocale(string locale)
+    {
+        var end = locale.IndexOfAny(new[] { '.', '@' });
+        var name = (end < 0 ? locale : locale[..end]).Replace('-', '_').Trim().ToUpperInvariant();
+        return name switch
+        {
+            "ZH_CN" or "ZH_SG" => SystemLanguage.ChineseSimplified,
+            "ZH_TW" or "ZH_HK" => SystemLanguage.ChineseTraditional,
+            _ => SystemLanguage.English,
+        };
     }
 }

@@ -33,7 +33,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     private bool m_forceTutorial;
     private int m_tutorialIndex;
 
-    /// <summary>What leaving the app does; the desktop host replaces it with closing the window.</summary>
     /// <summary>The interface may open windows; true from the start of play on.</summary>
     public bool NewUI => m_NewUI;
 
@@ -146,11 +145,9 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void ADShowOffline() => watchAD = false;
 
     /// <summary>Releases any button left pressed when the app leaves or returns.</summary>
-    public void ClearBtnState()
-    {
-    }
+    public void ClearBtnState() => UIRootTwoD.Instance.Root.CancelPointer();
 
-    /// <summary>The player confirmed leaving.</summary>
+    /// <summary>Opens the main screen once play has started.</summary>
     public void OpenMainWindow()
     {
         if (m_NewUI) WindowMgr.Instance.OpenWindow<MainWindow>();

@@ -41,8 +41,8 @@ public abstract class BaseWindow : UIComponent
 
     public WindowInfo windowInfo => m_windowInfo ??= Element.GetComponent<WindowInfo>() ?? Element.AddComponent<WindowInfo>();
 
-    /// <summary>The window's name: its class name, the key of the window manager.</summary>
-    public string WindowName => GetType().Name;
+    /// <summary>The window's name, the key of the window manager: its class name, as the manager created it.</summary>
+    public string WindowName { get; internal set; } = string.Empty;
 
     /// <summary>The transparency group the fade animations run on (added when the layout has none).</summary>
     public UICanvasGroup CanvasGroup => Element.CanvasGroup ?? Element.AddComponent<UICanvasGroup>();
@@ -223,11 +223,12 @@ public abstract class BaseWindow : UIComponent
     }
 
     /// <summary>
-    /// The creation step, run once when the window manager builds the window: the catcher, the
-    /// mask, the controls, then the closed look its open animation starts from.
+    /// The creation step, run once when the window manager builds the window under its name: the
+    /// catcher, the mask, the controls, then the closed look its open animation starts from.
     /// </summary>
-    internal void Create()
+    internal void Create(string name)
     {
+        WindowName = name;
         AddClose();
         AddMask();
         InitCtrl();

@@ -29,7 +29,11 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     public bool complete;
     public bool outTime;
 
+    /// <summary>Degrees a second the glow behind the title turns.</summary>
+    public const float GlowSpeed = 12f;
+
     private UIImage? m_fill;
+    private UIElement? m_glow;
     private UIText? m_tip;
     private int m_tipIndex = -1;
 
@@ -40,6 +44,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     {
         m_fill = Element.Find("Progress/imgFill")?.Image;
         m_tip = Element.Find("txtTip")?.Text;
+        m_glow = Element.Find("imgLight");
     }
 
     public override void OnPreOpen()
@@ -66,6 +71,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         }
 
         ShowTip();
+        if (m_glow != null) m_glow.Rotation = (m_glow.Rotation - GlowSpeed * deltaTime) % 360f;
         if (curTime >= limitTime && Launch.Instance.init && !complete)
         {
             Log.Info("LoadingComplete");

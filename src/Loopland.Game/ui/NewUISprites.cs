@@ -23,7 +23,7 @@ public static class NewUISprites
         "bt_close",
 
         // Illustrations of the reward windows and the title.
-        "illu_OE", "illu_lvlup", "logo", "light",
+        "illu_OE", "illu_lvlup", "logo", "light", "cloud",
 
         // Kinds: ride upgrades, stations, boosts.
         "Ticket", "Speed", "Cars", "Customers", "WaitingArea", "QueuingArea",

@@ -72,6 +72,8 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
         }
     }
 
+    protected override void OnAwake() => UIResources.Register(Loopland.Engine.Platform.Resources);
+
     /// <summary>Buttons spring, lists glide and layouts line up once per frame.</summary>
     protected override void OnUpdate(float deltaTime) => Root.Update(deltaTime);
 }

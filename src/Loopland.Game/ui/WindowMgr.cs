@@ -98,7 +98,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         root.Name = "Win_" + winName;
         ApplyAdaptation(root);
         var window = root.GetComponent<BaseWindow>();
-        window?.Create();
+        window?.Create(winName);
         root.SetActive(false);
         if (window == null)
         {

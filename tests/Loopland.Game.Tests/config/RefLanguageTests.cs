@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loopland.Game.Config;
 
 namespace Loopland.Game.Tests.Config;
@@ -55,17 +54,22 @@ public class RefLanguageTests
     }
 
     [Theory]
-    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
-    [InlineData("zh-Hans", SystemLanguage.ChineseSimplified)]
-    [InlineData("zh-SG", SystemLanguage.ChineseSimplified)]
-    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
-    [InlineData("zh-HK", SystemLanguage.ChineseTraditional)]
-    [InlineData("zh-Hant-HK", SystemLanguage.ChineseTraditional)]
-    [InlineData("zh", SystemLanguage.Chinese)]
-    [InlineData("en-GB", SystemLanguage.English)]
-    [InlineData("de-DE", SystemLanguage.Unknown)]
-    public void Device_culture_maps_to_a_table_language(string culture, SystemLanguage expected)
+    [InlineData(null, "zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, "zh_SG.GB2312", SystemLanguage.ChineseSimplified)]
+    [InlineData(null, "zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, "zh_HK.Big5@stroke", SystemLanguage.ChineseTraditional)]
+    [InlineData(null, "zh_MO.UTF-8", SystemLanguage.English)] // only the four regions read Chinese
+    [InlineData(null, "zh", SystemLanguage.English)]
+    [InlineData(null, "de_DE.UTF-8", SystemLanguage.English)]
+    [InlineData(null, "C", SystemLanguage.English)]
+    [InlineData(null, null, SystemLanguage.English)]
+    [InlineData("zh_TW.UTF-8", "en_US.UTF-8", SystemLanguage.ChineseTraditional)] // LC_ALL wins over LANG
+    [InlineData("C", "zh_CN.UTF-8", SystemLanguage.English)]
+    [InlineData("", "zh_CN.UTF-8", SystemLanguage.ChineseSimplified)] // an empty LC_ALL is unset
+    public void Locale_environment_maps_to_a_table_language(string? lcAll, string? lang, SystemLanguage expected)
     {
-        Assert.Equal(expected, DeviceLanguage.FromCulture(CultureInfo.GetCultureInfo(culture)));
+        var environment = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LANG"] = lang };
+
+        Assert.Equal(expected, DeviceLanguage.FromEnvironment(name => environment.GetValueOrDefault(name)));
     }
 }
