@@ -45,6 +45,8 @@ public sealed class HeadlessRunner
         var seconds = _options.Seconds ?? 60;
         var frames = (long)Math.Ceiling(seconds / FrameTime);
         var wall = System.Diagnostics.Stopwatch.StartNew();
+        var stats = _options.Stats ? new FrameStats() : null;
+        var lastStart = wall.Elapsed.TotalMilliseconds;
         long i;
         for (i = 0; i < frames; i++)
         {
@@ -58,11 +60,16 @@ public sealed class HeadlessRunner
 
             clock?.Advance(FrameTime);
             var time = i * (double)FrameTime;
+            var start = wall.Elapsed.TotalMilliseconds;
             InputState.Current.BeginFrame(time);
             InputRouting.Route(script, time, _adScreen);
             _adverts.Tick(FrameTime);
             app.Frame(FrameTime);
             autoPlay?.AfterFrame();
+            var updated = wall.Elapsed.TotalMilliseconds;
+            // Without a window a frame is its update: nothing is drawn.
+            if (stats != null && GameStateMgr.Instance.curState == GameState.Main) stats.Add(updated - start, 0, updated - start, start - lastStart, 0);
+            lastStart = start;
             if (BattleMgr.Instance.ExitRequested)
             {
                 i++;
@@ -72,6 +79,10 @@ public sealed class HeadlessRunner
 
         app.Quit();
         Log.Info($"Headless run ended after {i * FrameTime:0.##} s of game time");
+        if (stats != null)
+        {
+            foreach (var line in stats.Report("nothing drawn: headless")) Log.Info(line);
+        }
         return 0;
     }
 }

@@ -15,6 +15,9 @@ public sealed class Options
     public bool StoreDump { get; private set; }
     public double AdSeconds { get; private set; } = 5;
     public double AdFill { get; private set; } = 1;
+    public int? Park { get; private set; }
+    public bool Stats { get; private set; }
+    public bool StressScene { get; private set; }
     public string? InputScript { get; private set; }
     public bool AutoPlay { get; private set; }
     public string? Report { get; private set; }
@@ -33,6 +36,9 @@ public sealed class Options
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
         ("--ad-seconds", "N", "length of the stand-in rewarded advert (default 5)"),
         ("--ad-fill", "P", "probability, 0 to 1, that an advert load succeeds (default 1)"),
+        ("--park", "N", "developer: make park N bought and current before start-up"),
+        ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
+        ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
         ("--input-script", "FILE", "feed taps, drags and keys at given game times (\"3.5 tap 375 1200\", \"4 drag 300 700 500 700 0.4\", \"6 key escape\")"),
         ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
         ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
@@ -93,6 +99,15 @@ public sealed class Options
                 case "--ad-fill":
                     error = Require(Value(), name, v => o.AdFill = ParseNumber(v, name, min: 0, max: 1));
                     break;
+                case "--park":
+                    error = Require(Value(), name, v => o.Park = ParkNumber(v, name));
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
+                case "--stress-scene":
+                    o.StressScene = true;
+                    break;
                 case "--input-script":
                     error = Require(Value(), name, v =>
                     {
@@ -146,6 +161,13 @@ public sealed class Options
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min || v > max)
             throw new FormatException($"{name} needs a number, not \"{text}\"");
         return v;
+    }
+
+    private static int ParkNumber(string text, string name)
+    {
+        var v = ParseNumber(text, name, min: 1);
+        if (v != Math.Floor(v) || v > int.MaxValue) throw new FormatException($"{name} needs a park number, not \"{text}\"");
+        return (int)v;
     }
 
     private static string DefaultDataDir()

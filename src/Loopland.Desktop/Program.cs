@@ -7,6 +7,8 @@ using Loopland.Engine.Resources;
 using Loopland.Engine.Services;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
 using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
@@ -65,6 +67,7 @@ public static class Program
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         VornSDKMgr.jsonUrl = options.RemoteConfig;
+        if (options.Park is { } park) MakeParkCurrent(park);
         using var analytics = new AnalyticsFile(options.DataDir);
         PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
         var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
@@ -92,6 +95,15 @@ public static class Program
             Log.RemoveSink(file);
             Log.RemoveSink(console);
         }
+    }
+
+    /// <summary>Marks a park bought and current in the store, where the park list reads it at start-up.</summary>
+    private static void MakeParkCurrent(int park)
+    {
+        LocalSave.SetBool(SceneInfo.UNLOCK_KEY + park, true);
+        LocalSave.SetBool(SceneInfo.CAN_BUY_KEY + park, true);
+        LocalSave.SetInt(SceneMgr.CUR_SCENE_KEY, park);
+        Log.Info($"Park {park} made bought and current");
     }
 
     private static bool HasDisplay() =>

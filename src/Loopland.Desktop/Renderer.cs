@@ -1,6 +1,10 @@
 using System.Numerics;
+using Loopland.Desktop.Render3D;
 using Loopland.Desktop.RenderUI;
+using Loopland.Engine.Input;
+using Loopland.Engine.Scene;
 using Loopland.Game.Core;
+using Loopland.Game.Simulation;
 using Loopland.Game.UI;
 using Raylib_cs;
 
@@ -12,13 +16,15 @@ namespace Loopland.Desktop;
 /// </summary>
 public sealed class Renderer
 {
-    private static readonly Color Bars = new(24, 28, 40, 255);
+    private static readonly Raylib_cs.Color Bars = new(24, 28, 40, 255);
     private readonly UIRenderer _ui;
+    private readonly SceneRenderer _scene;
     private readonly Func<Vector2> _shake;
 
     public Renderer(Func<Vector2>? shake = null)
     {
         _ui = new UIRenderer();
+        _scene = new SceneRenderer(text => _ui.Fonts.For("bold", text).Font);
         _shake = shake ?? (() => Vector2.Zero);
         UIRootTwoD.Instance.TextMeasurer = _ui.Text;
     }
@@ -36,19 +42,28 @@ public sealed class Renderer
     /// <summary>The interface's fonts, for what the Desktop draws over it (the stand-in advert).</summary>
     public FontLibrary Fonts => _ui.Fonts;
 
-    public void Unload() => _ui.Unload();
+    /// <summary>Draw calls of the last frame's 3D park.</summary>
+    public int SceneDrawCalls => _scene.DrawCalls;
 
-    /// <summary>
-    /// The 3D park through the park camera, drawn before the interface into the letterboxed
-    /// viewport (window pixels; moved by the view shake). Until the scene renderer is in, an open
-    /// sky over the park's ground stands in for it.
-    /// </summary>
-    private static void DrawScene3D(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
+    public string SceneSummary => _scene.Summary;
+
+    /// <summary>The camera the park is seen through: the park camera's, else the scene's main camera.</summary>
+    public static Camera? ParkCamera() =>
+        CameraProxy.HasInstance && CameraProxy.Instance.Cam is { IsLive: true } park ? park : Camera.Main;
+
+    public void Unload()
+    {
+        _scene.Dispose();
+        _ui.Unload();
+    }
+
+    /// <summary>The 3D park, drawn before the interface, shaken with it.</summary>
+    private void DrawScene3D(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
     {
         if (GameStateMgr.Instance.curState != GameState.Main) return;
-        int x = (int)MathF.Floor(viewport.X + shake.X), y = (int)MathF.Floor(viewport.Y + shake.Y), w = (int)MathF.Ceiling(viewport.Width) + 1, h = (int)MathF.Ceiling(viewport.Height) + 1;
-        var horizon = (int)(h * 0.36f);
-        Raylib.DrawRectangleGradientV(x, y, w, horizon, new Color(143, 211, 255, 255), new Color(217, 241, 255, 255));
-        Raylib.DrawRectangleGradientV(x, y + horizon, w, h - horizon, new Color(145, 158, 24, 255), new Color(112, 128, 20, 255));
+        var rect = new Rectangle(MathF.Round(viewport.X + shake.X), MathF.Round(viewport.Y + shake.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
+        var camera = ParkCamera();
+        if (camera != null) _scene.Draw(SceneWorld.Root, camera, rect);
+        else _scene.DrawSky(rect);
     }
 }

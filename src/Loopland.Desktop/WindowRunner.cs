@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Loopland.Desktop.Ads;
+using Loopland.Desktop.Render3D;
 using Loopland.Engine.Logging;
+using Loopland.Engine.Scene;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
@@ -17,6 +20,8 @@ public sealed class WindowRunner
 {
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
+    public const double TargetFrameSeconds = 1.0 / 60.0;
+
     private readonly Options _options;
     private readonly DesktopRewardedAdService _adverts;
     private readonly AdScreen _adScreen;
@@ -35,7 +40,7 @@ public sealed class WindowRunner
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (HasGraphicsCard() ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Loopland");
         if (!Raylib.IsWindowReady())
         {
@@ -44,20 +49,26 @@ public sealed class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The loop keeps its own pace, so the time spent working can be told from the time waiting.
+        Raylib.SetTargetFPS(0);
         var renderer = new Renderer(_vibration.Offset);
         _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
         using var autoPlay = AutoPlaySession.For(_options);
+        var stats = _options.Stats ? new FrameStats() : null;
+        SceneObject? stress = null;
 
         double gameTime = 0;
         var minimised = false;
         var quit = false;
+        var clock = Stopwatch.StartNew();
+        var lastStart = clock.Elapsed.TotalMilliseconds;
         while (!quit)
         {
             if (Raylib.WindowShouldClose()) break;
+            var start = clock.Elapsed.TotalMilliseconds;
             var isMinimised = Raylib.IsWindowMinimized();
             if (isMinimised != minimised)
             {
@@ -73,18 +84,35 @@ public sealed class WindowRunner
             _adverts.Tick(dt);
             app.Frame(dt);
             autoPlay?.AfterFrame();
+            if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
             gameTime += dt;
+            var updated = clock.Elapsed.TotalMilliseconds;
             var last = _options.Seconds is { } limit && gameTime >= limit;
 
             Raylib.BeginDrawing();
             renderer.Draw();
             _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
+            var done = clock.Elapsed.TotalMilliseconds;
+            if (stats != null && GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>())
+            {
+                stats.Add(updated - start, drawn - updated, done - start, start - lastStart, renderer.SceneDrawCalls);
+            }
+
+            lastStart = start;
             quit = last || BattleMgr.Instance.ExitRequested;
+            var left = TargetFrameSeconds - (clock.Elapsed.TotalMilliseconds - start) / 1000.0;
+            if (left > 0) Raylib.WaitTime(left);
         }
 
         app.Quit();
+        if (stats != null)
+        {
+            foreach (var line in stats.Report(renderer.SceneSummary)) Log.Info(line);
+        }
+
         renderer.Unload();
         Raylib.CloseWindow();
         return 0;
@@ -101,6 +129,18 @@ public sealed class WindowRunner
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_adInput.IsShown) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
+    }
+
+    /// <summary>
+    /// Multisampling costs the software rasteriser more than a few milliseconds a frame, and the
+    /// park's still layer is drawn at double size anyway; so it is asked for only where a graphics
+    /// card is likely: a Linux machine with a GPU render node, or any other system.
+    /// </summary>
+    private static bool HasGraphicsCard()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
     }
 
     private static void SaveScreenshot(string path)

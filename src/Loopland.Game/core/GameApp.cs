@@ -4,6 +4,7 @@ using Loopland.Engine.Scene;
 using Loopland.Engine.Tweens;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
+using Loopland.Game.Simulation.Scenery;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
@@ -27,6 +28,7 @@ public sealed class GameApp
     /// <summary>Builds the launch scene and starts the start-up routine.</summary>
     public void Boot()
     {
+        ParkAssets.Register();
         var launchObject = new SceneObject("Launch");
         launchObject.SetParent(SceneWorld.Root);
 

@@ -6,4 +6,7 @@ public sealed class SkinMgr : Core.Singleton<SkinMgr>
     public void Init()
     {
     }
+
+    /// <summary>The park's skins; none until the skin list is built.</summary>
+    public SceneSkin? GetInfo(int sceneID) => null;
 }

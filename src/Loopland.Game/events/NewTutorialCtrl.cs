@@ -1,5 +1,6 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Economy;
 
 namespace Loopland.Game.Events;
 
@@ -22,6 +23,13 @@ public sealed class NewTutorialCtrl : Singleton<NewTutorialCtrl>
         m_tutorialIndex += 1;
         LocalSave.SetInt(INDEX_KEY, m_tutorialIndex);
         Send.SendMsg(SendType.NewTutorialChange, Send.Empty);
+    }
+
+    /// <summary>Whether the hints of a step may show: always with the tutorial off; the station's only past level 4.</summary>
+    public bool CanShow(NewTutorialType type)
+    {
+        if (!JsonMgr.Instance.jsonInfo.zeph_tutorial) return true;
+        return PassTutorial(type, true) && (type != NewTutorialType.Station || GradeMgr.Instance.CurGrade > 4);
     }
 
     /// <summary>Whether a step is behind the player (or reached, with <paramref name="equal"/>); all pass with the tutorial off.</summary>

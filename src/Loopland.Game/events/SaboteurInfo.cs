@@ -8,5 +8,7 @@ public sealed class SaboteurInfo
     /// <summary>The park's ride speed factor: 1 unless the ride is slowed.</summary>
     public float curFactor = 1f;
 
+    public SaboteurState state = SaboteurState.Spawn;
+
     public SaboteurInfo(int sceneID) => this.sceneID = sceneID;
 }

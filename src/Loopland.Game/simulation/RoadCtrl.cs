@@ -30,6 +30,23 @@ public sealed class RoadCtrl : SingletonComponent<RoadCtrl>
     protected override void OnAwake()
     {
         roadLine = SceneObject.Find("RoadLine") ?? SceneObject.AddChild(new SceneObject("RoadLine"));
+        // The track's looks are the park view's (SceneCtrl); the pieces here only carry the paths.
+        Send.RegisterMsg(SendType.RoadChange, OnRoadChange);
+        Send.RegisterMsg(SendType.ExpFX, OnExpFX);
+    }
+
+    protected override void OnDestroy()
+    {
+        Send.UnregisterMsg(SendType.RoadChange, OnRoadChange);
+        Send.UnregisterMsg(SendType.ExpFX, OnExpFX);
+    }
+
+    private void OnRoadChange(object[] args)
+    {
+    }
+
+    private void OnExpFX(object[] args)
+    {
     }
 
     /// <summary>

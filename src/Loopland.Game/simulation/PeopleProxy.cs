@@ -1,0 +1,61 @@
+using System.Numerics;
+using Loopland.Engine.Paths;
+using Loopland.Engine.Tweens;
+using Loopland.Game.Core;
+
+namespace Loopland.Game.Simulation;
+
+/// <summary>A queued visitor group on screen: walks its place in the queue, waits, and trails while hurried.</summary>
+public sealed class PeopleProxy
+{
+    public readonly People people;
+    public PeopleInfo info;
+    public PeopleState state;
+    public readonly Vector3 scale;
+
+    public PeopleProxy(People people, PeopleInfo info)
+    {
+        this.people = people;
+        this.info = info;
+        state = PeopleState.Walk;
+        scale = people.go.LocalScale;
+        people.go.LocalScale = Vector3.Zero;
+        TweenManager.Default.Scale(people.go, scale, 1f);
+        people.SetInteger("WalkType", ToolMgr.RangeWithMax(0, 3));
+        RefreshState();
+        people.trail?.SetActive(false);
+    }
+
+    /// <summary>Places the group on the queue path where it stands, facing along it.</summary>
+    public void Move(PeopleInfo group, bool boosted, PathComponent path)
+    {
+        info = group;
+        var animator = people.animator;
+        if (state == PeopleState.Walk)
+        {
+            if (group.idle) RefreshState();
+            if (animator != null) animator.Speed = (PeopleMgr.Instance.addSpeed ? 2f : 1f) * group.speed / group.defaultSpeed;
+        }
+        else
+        {
+            if (!group.idle) RefreshState();
+            if (animator != null) animator.Speed = 1f;
+        }
+
+        if (path.Path != null)
+        {
+            var fraction = Math.Min(group.realProgress, 1f);
+            people.go.Position = path.GetPointAtFraction(fraction, EndOfPathMode.Stop);
+            people.go.Rotation = path.GetRotationAtFraction(fraction, EndOfPathMode.Stop);
+        }
+
+        people.trail?.SetActive(boosted);
+    }
+
+    public void RefreshState()
+    {
+        state = info.idle ? PeopleState.Idle : PeopleState.Walk;
+        people.SetBool("Idle", info.idle);
+        if (info.idle) people.SetInteger("IdleType", ToolMgr.RangeWithMax(0, 3));
+    }
+}

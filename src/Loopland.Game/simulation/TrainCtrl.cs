@@ -1,0 +1,195 @@
+using System.Globalization;
+using Loopland.Engine.Scene;
+using Loopland.Game.Config;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+using Loopland.Game.Events;
+
+namespace Loopland.Game.Simulation;
+
+/// <summary>
+/// The vehicles of the park on screen. A vehicle is made the first time its cart reports a
+/// position, and all are forgotten when the road, the park or the cart skin changes, so they come
+/// back one by one as the carts report again. Hidden models wait in a pool for reuse.
+/// </summary>
+public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
+{
+    public const string TemplatePrefix = "Train/";
+
+    public readonly Dictionary<int, TrainInfo> trainDic = new();
+    public readonly Dictionary<string, List<SceneObject>> trainPool = new(StringComparer.Ordinal);
+    public bool goldFX;
+    public bool setColor;
+    public bool saboteurFX;
+
+    private bool m_registered;
+
+    /// <summary>The skin of new vehicles: the park's cart skin with the skin shop on, else the car of the road level.</summary>
+    public static int GetSkinID(int sceneID, int roadLv)
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        if (json.skin_shop_enabled || json.zeph_skin_shop)
+        {
+            var skin = SkinMgr.Instance.GetInfo(sceneID)?.CurCartSkinID ?? 0;
+            if (skin > 0) return skin;
+        }
+
+        return roadLv <= 1 ? 100 : 99 + Math.Min(roadLv, 5);
+    }
+
+    /// <summary>Developer colour override: the shared "Train_Color" material takes the colour and every vehicle shows it (on) or its own (off).</summary>
+    public void SetTrainColor(bool on, string color)
+    {
+        if (!string.IsNullOrEmpty(color) && Color.TryParseHex(color, out var parsed))
+        {
+            ObjectPool.Instance.GetMaterial(TrainInfo.ColorMaterial)?.SetColor(Material.ColorName, parsed);
+        }
+
+        setColor = on;
+        foreach (var train in trainDic.Values)
+        {
+            train.SetColor(on);
+            if (train.goldFX) train.SetGold(true);
+        }
+    }
+
+    protected override void OnAwake() => InitMsg();
+
+    protected override void OnDestroy() => ClearMsg();
+
+    private void InitMsg()
+    {
+        if (m_registered) return;
+        m_registered = true;
+        Send.RegisterMsg(SendType.TrainMove, OnTrainMove);
+        Send.RegisterMsg(SendType.AddTrain, OnAddTrain);
+        Send.RegisterMsg(SendType.CompleteRound, OnCompleteRound);
+        Send.RegisterMsg(SendType.NewRoad, OnNewRoad);
+        Send.RegisterMsg(SendType.SceneChange, OnNewRoad);
+        Send.RegisterMsg(SendType.GoldFX, OnGoldFX);
+        Send.RegisterMsg(SendType.Upgrade, OnUpgrade);
+        Send.RegisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
+        Send.RegisterMsg(SendType.SetCartSkin, OnSetCartSkin);
+    }
+
+    private void ClearMsg()
+    {
+        if (!m_registered) return;
+        m_registered = false;
+        Send.UnregisterMsg(SendType.TrainMove, OnTrainMove);
+        Send.UnregisterMsg(SendType.AddTrain, OnAddTrain);
+        Send.UnregisterMsg(SendType.CompleteRound, OnCompleteRound);
+        Send.UnregisterMsg(SendType.NewRoad, OnNewRoad);
+        Send.UnregisterMsg(SendType.SceneChange, OnNewRoad);
+        Send.UnregisterMsg(SendType.GoldFX, OnGoldFX);
+        Send.UnregisterMsg(SendType.Upgrade, OnUpgrade);
+        Send.UnregisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
+        Send.UnregisterMsg(SendType.SetCartSkin, OnSetCartSkin);
+    }
+
+    private void OnTrainMove(object[] args)
+    {
+        if (args.Length < 2 || args[0] is not MovePointInfo cart) return;
+        var progress = (float)args[1];
+        var count = MovePointMgr.Instance.GetList(cart.sceneID)?.Count ?? 0;
+        var isLast = cart.perGrounpCount == cart.trainID + 1 || count == cart.trainID + 1;
+        var roadLv = cart.scene.RoadLv;
+        if (!trainDic.TryGetValue(cart.trainID, out var train))
+        {
+            var skin = GetSkinID(cart.sceneID, roadLv).ToString(CultureInfo.InvariantCulture);
+            var go = TakeModel((cart.trainType == TrainType.Wheel ? "wheel_" : "train_") + skin);
+            if (go == null) return;
+            train = new TrainInfo(cart.trainType, go, roadLv, cart.trainID, cart.sceneID, cart.group);
+            trainDic[cart.trainID] = train;
+            train.SetColor(setColor);
+            train.SetGold(goldFX);
+            train.ShowSaboteur(saboteurFX);
+            if (!BattleMgr.Instance.CompleteForceTutorial) Send.SendMsg(SendType.ShowTutorial, new object[] { go });
+        }
+
+        train.Move(roadLv, progress, cart.peopleInfo, MovePointMgr.Instance.addSpeed, isLast);
+    }
+
+    // The first hidden model of that name, else a new one from its template.
+    private SceneObject? TakeModel(string name)
+    {
+        if (!trainPool.TryGetValue(name, out var list))
+        {
+            list = new List<SceneObject>();
+            trainPool[name] = list;
+        }
+
+        foreach (var model in list)
+        {
+            if (model.IsDestroyed || model.ActiveSelf) continue;
+            model.SetActive(true);
+            return model;
+        }
+
+        var template = ObjectPool.Instance.GetTemplate(TemplatePrefix + name);
+        if (template == null) return null;
+        var created = SceneObject.Instantiate(template, SceneObject);
+        created.Name = name;
+        created.SetActive(true);
+        list.Add(created);
+        return created;
+    }
+
+    private void OnAddTrain(object[] args)
+    {
+        if (args.Length < 2) return;
+        var road = RoadCtrl.Instance.GetRoad(SceneMgr.Instance.CurSceneID, (int)args[1]);
+        var smoke = ObjectPool.Instance.GetObj(Scenery.ParkAssets.SmallSmoke);
+        if (road == null || smoke == null) return;
+        smoke.Position = road.path.GetPointAtFraction((float)args[0]);
+        smoke.SetActive(true);
+    }
+
+    private void OnCompleteRound(object[] args)
+    {
+        if (args.Length == 0 || !trainDic.TryGetValue((int)args[0], out var train)) return;
+        train.ResetTrain();
+        var battle = BattleMgr.Instance;
+        if (!battle.CompleteForceTutorial) battle.CompleteForceTutorial = true;
+        if (!battle.HasShowTutorial(TutorialType.TicketUpgrade)) battle.NextTutorial();
+    }
+
+    private void OnNewRoad(object[] args)
+    {
+        HideAll();
+        var saboteur = SaboteurMgr.Instance.GetInfo(SceneMgr.Instance.CurSceneID);
+        saboteurFX = saboteur != null && saboteur.curFactor < 1f;
+    }
+
+    private void OnSetCartSkin(object[] args) => HideAll();
+
+    private void HideAll()
+    {
+        foreach (var train in trainDic.Values)
+        {
+            train.SetGold(false);
+            train.ShowSaboteur(false);
+            train.go.SetActive(false);
+        }
+
+        trainDic.Clear();
+    }
+
+    private void OnGoldFX(object[] args)
+    {
+        goldFX = args.Length > 0 && args[0] is true;
+        foreach (var train in trainDic.Values) train.SetGold(goldFX);
+    }
+
+    private void OnUpgrade(object[] args)
+    {
+        if (args.Length < 2 || args[1] is not UpgradeType.Speed) return;
+        foreach (var train in trainDic.Values) train.SetRotSpeed();
+    }
+
+    private void OnShowRepairBtn(object[] args)
+    {
+        saboteurFX = args.Length > 0 && args[0] is true;
+        foreach (var train in trainDic.Values) train.ShowSaboteur(saboteurFX);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Loopland.Engine;
+using Loopland.Engine.Paths;
+using Loopland.Engine.Routines;
+using Loopland.Engine.Scene;
+using Loopland.Game.Config;
+using Loopland.Game.Core;
+using Loopland.Game.Simulation;
+using Loopland.Game.Simulation.Scenery;
+
+namespace Loopland.Game.Tests.Simulation;
+
+[Collection("GameWorld")]
+public class ParkAssetsTests
+{
+    private static void Load()
+    {
+        GameWorld.Create();
+        new RoutineRunner().Start(RefDataMgr.Instance.Init());
+        ParkAssets.Register();
+    }
+
+    private static SceneObject Template(string path) => ObjectPool.Instance.GetTemplate(path) ?? throw new Xunit.Sdk.XunitException("no template " + path);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Every_park_has_the_scenery_parts_the_park_view_drives(int park)
+    {
+        Load();
+        var scene = Template("Scene/" + RefScene.GetRef(park)!.SceneName);
+        foreach (var row in RefOrnament.cacheMap.Values)
+        {
+            var group = scene.Find("Nobatch/" + row.OrnamentName)!;
+            Assert.Equal(row.MaxGrade, group.Children.Count);
+            Assert.All(group.Children, piece => Assert.False(piece.ActiveSelf));
+        }
+
+        var roads = scene.Find("Road")!.Children;
+        Assert.Equal(new[] { "1", "2", "3", "4", "5" }, roads.Select(r => r.Name));
+        foreach (var road in roads)
+        {
+            Assert.False(road.ActiveSelf);
+            Assert.False(road.Find("RoadSFX")!.ActiveSelf);
+            var pieces = road.GetComponentsInChildren<ChangeRoadMaterial>().ToList();
+            Assert.Contains(pieces, p => p.type == ChangeType.Road && p.targetMaterial != null);
+            Assert.Contains(pieces, p => p.type == ChangeType.RoadOrn);
+        }
+
+        var batch = scene.Find("Batch")!.GetComponentsInChildren<ChangeRoadMaterial>().Select(p => p.type).ToHashSet();
+        Assert.Equal(new HashSet<ChangeType> { ChangeType.Plane, ChangeType.Grass }, batch);
+        var station = scene.Find("Station")!;
+        Assert.Equal("Station", station.Tag);
+        Assert.NotNull(station.GetComponent<Collider>());
+        Assert.Equal("PeopleAcc", scene.Find("QueueArea")!.Tag);
+        Assert.False(scene.Find("Mask")!.ActiveSelf);
+        Assert.False(scene.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 5)]
+    [InlineData(9, 3)]
+    public void The_rails_are_laid_along_the_path_the_carts_run_on(int park, int lv)
+    {
+        Load();
+        var scene = Template("Scene/" + RefScene.GetRef(park)!.SceneName);
+        var mesh = scene.Find("Road/" + lv + "/Rails")!.GetComponent<MeshRenderer>()!.Mesh!;
+        var path = TrackLayouts.GetRoad(park, lv)!.Path;
+        var samples = Enumerable.Range(0, (int)path.Length * 4).Select(i => path.GetPointAtDistance(i * 0.25f)).ToArray();
+        for (var v = 0; v < mesh.VertexCount; v += 97)
+        {
+            var nearest = samples.Min(s => Vector3.Distance(s, mesh.Vertices[v]));
+            Assert.True(nearest < 1.3f, $"rail vertex {mesh.Vertices[v]} is {nearest} from the track");
+        }
+    }
+
+    [Fact]
+    public void The_nine_parks_differ_in_their_ground_and_grass()
+    {
+        Load();
+        var looks = RefScene.cacheMap.Values.Select(r =>
+        {
+            var batch = Template("Scene/" + r.SceneName).Find("Batch")!;
+            return (Ground: batch.Find("Ground")!.GetComponent<MeshRenderer>()!.Material!.Color, Grass: batch.Find("Grass")!.GetComponent<MeshRenderer>()!.Material!.Color);
+        }).ToList();
+        Assert.Equal(9, looks.Distinct().Count());
+        Assert.Equal(9, looks.Select(l => l.Grass).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("train_100", 3)]
+    [InlineData("train_104", 3)]
+    [InlineData("train_7", 3)]
+    [InlineData("wheel_100", 15)]
+    [InlineData("wheel_10", 15)]
+    public void Every_vehicle_has_its_body_seats_and_effects(string name, int seats)
+    {
+        Load();
+        var vehicle = Template("Train/" + name);
+        Assert.Equal("TrainAcc", vehicle.Tag);
+        Assert.NotNull(vehicle.GetComponent<Collider>());
+        Assert.NotNull(vehicle.Find("Model")!.Children[0].GetComponent<MeshRenderer>()!.Material);
+        var human = vehicle.Find("Human")!;
+        Assert.Equal(seats, human.Children.Count);
+        var figures = name.StartsWith("wheel_") ? human.Children[0] : human;
+        Assert.Equal(new[] { "Race_01", "Race_02", "Race_03" }, figures.Children.Select(c => c.Name));
+        Assert.All(figures.Children, f => Assert.NotNull(f.Find("model")!.GetComponent<MeshRenderer>()));
+        foreach (var effect in new[] { "Trail", "Trail_Gold", "Effect_Gold", "Race_lighting", "Water_SFX" }) Assert.False(vehicle.Find(effect)!.ActiveSelf);
+        Assert.NotNull(vehicle.Find("Trail")!.GetComponent<TrailRenderer>());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_visitor_figure_stands_half_a_unit_wide_and_one_point_two_tall_at_queue_scale(int type)
+    {
+        Load();
+        var figure = Template("People/Race_0" + type);
+        var mesh = figure.Find("skin")!.GetComponent<MeshRenderer>()!.Mesh!;
+        var height = (mesh.BoundsMax.Y - mesh.BoundsMin.Y) * PeopleCtrl.ModelScale;
+        Assert.InRange(height, 1.15f, 1.3f);
+        Assert.NotNull(figure.Find("model"));
+        Assert.NotNull(figure.GetComponent<Animator>());
+        Assert.False(figure.Find("Trail")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_materials_the_views_ask_for_exist()
+    {
+        Load();
+        var names = new List<string> { "Gold", "Train_Color" };
+        names.AddRange(Enumerable.Range(1, 5).Select(i => "Race_" + i));
+        names.AddRange(RefScene.cacheMap.Values.Select(r => r.CoinUI));
+        names.AddRange(Enumerable.Range(11, 10).SelectMany(i => new[] { "Skin/Road_" + i, "Skin/Road_" + i + "_01", "Skin/Orn_" + i }));
+        Assert.All(names, n => Assert.NotNull(ObjectPool.Instance.GetMaterial(n)));
+        Assert.Equal(5, Enumerable.Range(1, 5).Select(i => ObjectPool.Instance.GetMaterial("Race_" + i)!.Color).Distinct().Count());
+        foreach (var fx in new[] { "FX/SmallSmoke", "FX/coin", "FX/Up_paper" }) Assert.NotNull(Template(fx));
+    }
+}
