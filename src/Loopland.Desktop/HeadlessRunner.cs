@@ -1,3 +1,4 @@
+using Loopland.Desktop.Ads;
 using Loopland.Engine;
 using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
@@ -13,8 +14,17 @@ public sealed class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
     private readonly Options _options;
+    private readonly DesktopRewardedAdService _adverts;
 
-    public HeadlessRunner(Options options) => _options = options;
+    // Not drawn here, but a script can still close the advert with its button.
+    private readonly AdScreenInput _adScreen;
+
+    public HeadlessRunner(Options options, DesktopRewardedAdService adverts)
+    {
+        _options = options;
+        _adverts = adverts;
+        _adScreen = new AdScreenInput(adverts);
+    }
 
     public int Run()
     {
@@ -52,7 +62,8 @@ public sealed class HeadlessRunner
             var time = i * (double)FrameTime;
             var start = wall.Elapsed.TotalMilliseconds;
             InputState.Current.BeginFrame(time);
-            InputRouting.Route(script, time);
+            InputRouting.Route(script, time, _adScreen);
+            _adverts.Tick(FrameTime);
             app.Frame(FrameTime);
             autoPlay?.AfterFrame();
             var updated = wall.Elapsed.TotalMilliseconds;

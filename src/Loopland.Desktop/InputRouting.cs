@@ -1,3 +1,4 @@
+using Loopland.Desktop.Ads;
 using Loopland.Engine.Input;
 using Loopland.Game.UI;
 
@@ -9,10 +10,17 @@ namespace Loopland.Desktop;
 /// </summary>
 public static class InputRouting
 {
-    public static void Route(InputScript? script, double gameTime)
+    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null)
     {
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
+        // A shown advert takes the finger: neither the interface nor the park sees it meanwhile.
+        if (advert != null && advert.TakePointer(InputState.Current.Events, ui.Root.Letterbox))
+        {
+            if (ui.Root.IsPointerDown) ui.Root.CancelPointer();
+            return;
+        }
+
         ui.DispatchInput(InputState.Current);
     }
 

@@ -13,6 +13,8 @@ public sealed class Options
     public double ClockOffset { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool StoreDump { get; private set; }
+    public double AdSeconds { get; private set; } = 5;
+    public double AdFill { get; private set; } = 1;
     public int? Park { get; private set; }
     public bool Stats { get; private set; }
     public bool StressScene { get; private set; }
@@ -32,6 +34,8 @@ public sealed class Options
         ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
         ("--seed", "N", "seed of every random draw"),
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
+        ("--ad-seconds", "N", "length of the stand-in rewarded advert (default 5)"),
+        ("--ad-fill", "P", "probability, 0 to 1, that an advert load succeeds (default 1)"),
         ("--park", "N", "developer: make park N bought and current before start-up"),
         ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
         ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
@@ -88,6 +92,12 @@ public sealed class Options
                     break;
                 case "--store-dump":
                     o.StoreDump = true;
+                    break;
+                case "--ad-seconds":
+                    error = Require(Value(), name, v => o.AdSeconds = ParseNumber(v, name, min: 0));
+                    break;
+                case "--ad-fill":
+                    error = Require(Value(), name, v => o.AdFill = ParseNumber(v, name, min: 0, max: 1));
                     break;
                 case "--park":
                     error = Require(Value(), name, v => o.Park = ParkNumber(v, name));
@@ -146,9 +156,9 @@ public sealed class Options
         }
     }
 
-    private static double ParseNumber(string text, string name, double min)
+    private static double ParseNumber(string text, string name, double min, double max = double.MaxValue)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min || v > max)
             throw new FormatException($"{name} needs a number, not \"{text}\"");
         return v;
     }

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Loopland.Desktop.Ads;
+using Loopland.Desktop.Analytics;
 using Loopland.Engine;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Resources;
-using Loopland.Engine.Store;
 using Loopland.Engine.Services;
+using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -66,6 +68,10 @@ public static class Program
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park) MakeParkCurrent(park);
+        using var analytics = new AnalyticsFile(options.DataDir);
+        PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
+        var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
+        PlatformServices.RewardedAds = adverts;
         var vibration = new ViewShakeVibration();
         PlatformServices.Vibration = vibration;
 
@@ -81,7 +87,7 @@ public static class Program
                 return 2;
             }
 
-            return options.Headless ? new HeadlessRunner(options).Run() : new WindowRunner(options, vibration).Run();
+            return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts, vibration).Run();
         }
         finally
         {

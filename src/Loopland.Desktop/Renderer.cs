@@ -39,6 +39,9 @@ public sealed class Renderer
         _ui.Draw(root, shake);
     }
 
+    /// <summary>The interface's fonts, for what the Desktop draws over it (the stand-in advert).</summary>
+    public FontLibrary Fonts => _ui.Fonts;
+
     /// <summary>Draw calls of the last frame's 3D park.</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Loopland.Desktop.Ads;
 using Loopland.Desktop.Render3D;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
+using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
 using Loopland.Game.UI;
@@ -21,11 +23,17 @@ public sealed class WindowRunner
     public const double TargetFrameSeconds = 1.0 / 60.0;
 
     private readonly Options _options;
+    private readonly DesktopRewardedAdService _adverts;
+    private readonly AdScreen _adScreen;
+    private readonly AdScreenInput _adInput;
     private readonly ViewShakeVibration _vibration;
 
-    public WindowRunner(Options options, ViewShakeVibration vibration)
+    public WindowRunner(Options options, DesktopRewardedAdService adverts, ViewShakeVibration vibration)
     {
         _options = options;
+        _adverts = adverts;
+        _adScreen = new AdScreen(adverts);
+        _adInput = new AdScreenInput(adverts);
         _vibration = vibration;
     }
 
@@ -44,6 +52,7 @@ public sealed class WindowRunner
         // The loop keeps its own pace, so the time spent working can be told from the time waiting.
         Raylib.SetTargetFPS(0);
         var renderer = new Renderer(_vibration.Offset);
+        _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
@@ -71,7 +80,8 @@ public sealed class WindowRunner
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
             UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputRouting.Route(script, gameTime);
+            InputRouting.Route(script, gameTime, _adInput);
+            _adverts.Tick(dt);
             app.Frame(dt);
             autoPlay?.AfterFrame();
             if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
@@ -81,6 +91,7 @@ public sealed class WindowRunner
 
             Raylib.BeginDrawing();
             renderer.Draw();
+            _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
@@ -107,8 +118,8 @@ public sealed class WindowRunner
         return 0;
     }
 
-    /// <summary>The mouse is the one finger; Escape is the back key.</summary>
-    private static void FeedInput(double time)
+    /// <summary>The mouse is the one finger; Escape is the back key, except over an advert, which keeps it.</summary>
+    private void FeedInput(double time)
     {
         var input = InputState.Current;
         input.BeginFrame(time);
@@ -116,7 +127,7 @@ public sealed class WindowRunner
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_adInput.IsShown) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
     }
 

@@ -23,7 +23,7 @@ public sealed class SpriteAtlas
         Parallel.For(0, names.Count, i =>
         {
             var name = names[i];
-            var sprite = CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name);
+            var sprite = CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name) ?? ParkArt.Paint(name);
             painted[i] = (sprite, sprite?.Canvas.ToBytes());
         });
 

@@ -155,7 +155,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
 
-    public void OpenLevelWindow() => OpenWhenReady("LevelUpWindow");
+    public void OpenLevelWindow()
+    {
+        if (m_NewUI) WindowMgr.Instance.OpenWindow<LevelUpWindow>();
+    }
 
     /// <summary>Opens (true) or closes (false) the park list.</summary>
     public void OpenSceneWindow(bool open)
@@ -172,10 +175,13 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>Shows the offline earnings when there are some, no advert is being handled and the first lap is done.</summary>
     public void OpenOfflineWindow()
     {
-        if (InComeMgr.Instance.CanShow() && !watchAD && m_forceTutorial && m_NewUI) Log.Debug("Open OffLineWindow " + ADType.Offline);
+        if (InComeMgr.Instance.CanShow() && !watchAD && m_forceTutorial && m_NewUI) OpenRewardWindow(ADType.Offline);
     }
 
-    public void OpenPopcornWindow() => OpenWhenReady("OffLineWindow " + ADType.Popcorn);
+    public void OpenPopcornWindow()
+    {
+        if (m_NewUI) OpenRewardWindow(ADType.Popcorn);
+    }
 
     public void OpenTipWindow(long reward) => OpenWhenReady("TipWindow " + reward);
 
@@ -212,6 +218,14 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         var json = JsonMgr.Instance.jsonInfo;
         return json.prestige_enabled ? json.prestige_design != 1f : m_NewUI;
+    }
+
+    /// <summary>The offline window in one of its uses; an open window keeps the use it was opened with.</summary>
+    private static void OpenRewardWindow(ADType type)
+    {
+        if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
+        OffLineWindow.Instance.rewardType = type;
+        WindowMgr.Instance.OpenWindow<OffLineWindow>();
     }
 
     // Until these windows exist, an opener only records that it was asked.

@@ -37,6 +37,8 @@ public sealed class GameApp
         sdkObject.SetParent(SceneWorld.Root);
         var sdk = sdkObject.AddComponent<VornSDKMgr>();
         sdk.LoadingEnded = () => WindowMgr.Instance.GetWindow<LoadingWindow>().outTime;
+        // The advert layer starts with the SDK component so the first advert loads during the loading screen.
+        AdManager.Instance.Init();
 
         var launch = launchObject.AddComponent<Launch>();
         CoDelegator.Instance.Attach(Loop.Routines);

@@ -13,6 +13,18 @@ public sealed class NewTutorialCtrl : Singleton<NewTutorialCtrl>
 
     public void Init() => m_tutorialIndex = LocalSave.GetInt(INDEX_KEY, 1);
 
+    /// <summary>The tutorial is on and standing at <paramref name="type"/>.</summary>
+    public bool IsCurTutorial(NewTutorialType type) => JsonMgr.Instance.jsonInfo.zeph_tutorial && m_tutorialIndex == (int)type;
+
+    /// <summary>One step on, when the tutorial is on: stored and announced with NewTutorialChange.</summary>
+    public void NextTutorial()
+    {
+        if (!JsonMgr.Instance.jsonInfo.zeph_tutorial) return;
+        m_tutorialIndex += 1;
+        LocalSave.SetInt(INDEX_KEY, m_tutorialIndex);
+        Send.SendMsg(SendType.NewTutorialChange, Send.Empty);
+    }
+
     /// <summary>Whether the hints of a step may show: always with the tutorial off; the station's only past level 4.</summary>
     public bool CanShow(NewTutorialType type)
     {

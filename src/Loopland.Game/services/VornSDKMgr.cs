@@ -9,7 +9,8 @@ namespace Loopland.Game.Services;
 /// <summary>
 /// The advertising and analytics component of the launch scene. Its creation initialises the remote
 /// configuration; <see cref="StartDownload"/> fetches the remote document once, off the main thread,
-/// and applies it on the main thread through <see cref="MainThreadQueue"/>.
+/// and applies it on the main thread through <see cref="MainThreadQueue"/>. Every rewarded advert
+/// is requested through <see cref="ShowReward"/>.
 /// </summary>
 public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
 {
@@ -20,6 +21,26 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
 
     /// <summary>Developer switch: download the document but do not apply it.</summary>
     public bool noJson;
+
+    /// <summary>Placement of the advert last requested.</summary>
+    public ADType rewardType;
+
+    public Action? rewardDoneCallBack;
+    public Action? rewardCancelCallBack;
+
+    /// <summary>An advert was shown less than <see cref="maxTime"/> seconds ago; requests are refused meanwhile.</summary>
+    public bool adPlaying;
+
+    public float adPlayingTime;
+    public float maxTime = 3f;
+
+    /// <summary>Set once an advert has been requested; <see cref="requestTime"/> counts from then on.</summary>
+    public bool rvRequest;
+
+    public float requestTime;
+
+    /// <summary>Developer switch: every request succeeds at once, without an advert.</summary>
+    public bool skipAD;
 
     private CancellationTokenSource? m_cancel;
     private bool m_started;
@@ -51,7 +72,36 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     public event Action? OnRefreshJson;
 
     /// <summary>A rewarded advert is loaded and can be shown now; callers offer advert buttons only then.</summary>
-    public static bool IsRewardAdReady() => PlatformServices.RewardedAds.IsReady;
+    public static bool IsRewardAdReady() => (HasInstance && Instance.skipAD) || AdManager.Instance.IsRewardADReady();
+
+    /// <summary>
+    /// Requests a rewarded advert of <paramref name="type"/>. Exactly one of <paramref name="done"/>
+    /// (the reward is earned) and <paramref name="cancel"/> (no advert now, or it failed to show) runs,
+    /// or neither when the player closes the advert early. A request within <see cref="maxTime"/>
+    /// seconds of the last shown advert is cancelled at once, so a double tap shows one advert.
+    /// </summary>
+    public void ShowReward(ADType type, Action? done, Action? cancel)
+    {
+        if (skipAD)
+        {
+            done?.Invoke();
+            return;
+        }
+
+        if (!adPlaying && AdManager.Instance.IsRewardADReady())
+        {
+            BattleMgr.Instance.watchAD = true;
+            adPlaying = true;
+            rewardType = type;
+            rewardDoneCallBack = done;
+            rewardCancelCallBack = cancel;
+            AdManager.Instance.ShowRewardAD(type.ToString(), done, cancel);
+            rvRequest = true;
+            return;
+        }
+
+        cancel?.Invoke();
+    }
 
     /// <summary>Begins the download; called once by the start-up code. A second call is ignored.</summary>
     public void StartDownload()
@@ -92,6 +142,16 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     }
 
     protected override void OnAwake() => JsonMgr.Instance.Init();
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (rvRequest) requestTime += deltaTime;
+        if (!adPlaying) return;
+        adPlayingTime += deltaTime;
+        if (adPlayingTime < maxTime) return;
+        adPlayingTime = 0f;
+        adPlaying = false;
+    }
 
     protected override void OnDestroy()
     {

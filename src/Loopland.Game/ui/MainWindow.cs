@@ -1,18 +1,577 @@
+using System.Numerics;
+using Loopland.Engine.Input;
+using Loopland.Engine.Routines;
+using Loopland.Engine.Tweens;
 using Loopland.Engine.UI;
+using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.UI;
 
-/// <summary>The main screen over the park; for now the park's gold counter.</summary>
+/// <summary>
+/// The heads-up display over the park, open for the whole game: gold and gems, the level bar or
+/// the level-up button, the column of buttons to the other windows, the income line and the
+/// upgrade panel. Touches on the park area go to the park view through the bus.
+/// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    private UIText? m_gold;
+    public const float ColumnMoveTime = 0.5f;
+    public const float RepairSlideTime = 0.5f;
+    public const float RepairHiddenX = -120f;
+    public const float CoinEffectTime = 1.5f;
+    public const float SceneTipDelay = 1.5f;
 
-    public override void InitCtrl() => m_gold = Element.Find("MainTop/Currency/imgGold/txtGold")?.Text;
+    public readonly List<UIElement> effectPool = new();
+    public Vector3 firstPos;
+    public Vector3 buttonsPos;
+    public bool showSlideFinger = true;
+    public RoutineHandle? coDelay;
+    public RoutineHandle? coTipDelay;
 
-    public override void OnUpdate(float deltaTime)
+    public UIElement? imgCtrl;
+    public UIElement? MainTop;
+    public AnimText? txtGold;
+    public UIImage? imgCoin;
+    public UIElement? imgGem;
+    public AnimText? txtGem;
+    public UIElement? btnGem;
+    public UIElement? gemFinger;
+    public UIElement? buttons;
+    public UIElement? btnScene;
+    public UIElement? sceneNew;
+    public UIElement? sceneFinger;
+    public UIElement? btnOrnament;
+    public UIElement? ornamentNew;
+    public UIElement? btnSkin;
+    public UIElement? skinFinger;
+    public UIElement? btnRepair;
+    public UIElement? repairImage;
+    public UIElement? repairFinger;
+    public UIElement? btnOrder;
+    public UIElement? orderNew;
+    public UIElement? orderFinger;
+    public UIElement? btnLvUp;
+    public UIElement? lvFinger;
+    public GradeUI? gradeUI;
+    public UIElement? btnSetting;
+    public UIElement? MainBottom;
+    public IncomePlane? incomePlane;
+    public UpgradePlane? upgradePlane;
+    public PrestigeTip? prestigeTip;
+    public UIElement? GetReward;
+    public CoinBurst? coinEffect;
+    public UIElement? fog;
+    public UIElement? UnlockScene;
+    public UIElement? SlideFinger;
+    public UIElement? NewSceneUnlock;
+
+    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Tween? m_columnMove;
+    private Tween? m_repairSlide;
+    private bool m_repairHiding;
+
+    /// <summary>The button column's drop for the double-reward button and its timer: 0, 150 or 220.</summary>
+    public static float ColumnDrop(bool btnShow, bool timeShow) => (btnShow, timeShow) switch
     {
-        if (m_gold != null) m_gold.Text = ToolMgr.Instance.AcCoin(CurrencyMgr.Instance.GetGold(SceneMgr.Instance.CurSceneID), 1);
+        (true, true) => 220f,
+        (false, false) => 0f,
+        _ => 150f,
+    };
+
+    public override void InitCtrl()
+    {
+        imgCtrl = Find("imgCtrl");
+        MainTop = Find("MainTop");
+        txtGold = Component<AnimText>("MainTop/Currency/imgGold/txtGold");
+        imgCoin = Find("MainTop/Currency/imgGold/imgCoin")?.Image;
+        imgGem = Find("MainTop/Currency/imgGem");
+        txtGem = Component<AnimText>("MainTop/Currency/imgGem/txtGold");
+        btnGem = Find("MainTop/Currency/imgGem/Button");
+        gemFinger = Find("MainTop/Currency/imgGem/Button/Finger");
+        buttons = Find("MainTop/buttons");
+        btnScene = Find("MainTop/buttons/btnScene");
+        sceneNew = Find("MainTop/buttons/btnScene/imgNew");
+        sceneFinger = Find("MainTop/buttons/btnScene/Finger");
+        btnOrnament = Find("MainTop/buttons/btnOrnament");
+        ornamentNew = Find("MainTop/buttons/btnOrnament/imgNew");
+        btnSkin = Find("MainTop/buttons/btnSkin");
+        skinFinger = Find("MainTop/buttons/btnSkin/Finger");
+        btnRepair = Find("MainTop/buttons/btnRepair");
+        repairImage = Find("MainTop/buttons/btnRepair/Image");
+        repairFinger = Find("MainTop/buttons/btnRepair/Finger");
+        btnOrder = Find("MainTop/buttons/btnOrder");
+        orderNew = Find("MainTop/buttons/btnOrder/imgNew");
+        orderFinger = Find("MainTop/buttons/btnOrder/Finger");
+        btnLvUp = Find("MainTop/btnLvUp");
+        lvFinger = Find("MainTop/btnLvUp/LvFinger");
+        gradeUI = Component<GradeUI>("MainTop/Level");
+        btnSetting = Find("MainTop/btnSetting");
+        MainBottom = Find("MainBottom");
+        incomePlane = Component<IncomePlane>("MainBottom/incomePlane");
+        prestigeTip = Component<PrestigeTip>("MainBottom/PrestigeTip");
+        upgradePlane = Component<UpgradePlane>("MainBottom/plane");
+        GetReward = Find("GetReward");
+        coinEffect = Component<CoinBurst>("GetReward/Effect_Coin");
+        fog = Find("fog");
+        UnlockScene = Find("UnlockScene");
+        SlideFinger = Find("SlideFinger");
+        NewSceneUnlock = Find("NewSceneUnlock");
+        firstPos = MainBottom?.LocalPosition ?? Vector3.Zero;
+
+        foreach (var hidden in new[]
+                 {
+                     gemFinger, sceneFinger, skinFinger, repairFinger, orderFinger, lvFinger, btnSkin, btnRepair, btnOrder,
+                     orderNew, fog, UnlockScene, SlideFinger, NewSceneUnlock, prestigeTip?.Element, Find("btnPopcorn"), Find("ZephFly"),
+                 })
+        {
+            hidden?.SetActive(false);
+        }
     }
+
+    public override void OnPreOpen()
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        var cur = SceneMgr.Instance.CurSceneID;
+        RefreshCoin(cur);
+        GetReward?.SetActive(false);
+        RefreshLevel();
+        buttonsPos = buttons?.LocalPosition ?? Vector3.Zero;
+        btnScene?.SetActive(!json.swiping_navigation);
+        btnRepair?.SetActive((SaboteurMgr.Instance.GetInfo(cur)?.curFactor ?? 1f) != 1f);
+        txtGem?.SetTarget(CurrencyMgr.Instance.CurGem, true);
+        btnSkin?.SetActive(json.skin_shop_enabled || json.zeph_skin_shop);
+        ShowSkinTutorial();
+        RefreshOrderBtn();
+        RefreshOrderTip();
+        RefreshTutorial();
+        if (upgradePlane?.Element.ActiveSelf == true) upgradePlane.OnShow();
+    }
+
+    public override void OnOpen() => BattleMgr.Instance.OpenOfflineWindow();
+
+    public override void OnClose()
+    {
+        StopDelays();
+        base.OnClose();
+    }
+
+    public override void InitMsg()
+    {
+        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
+        if (imgCtrl != null)
+        {
+            imgCtrl.PointerDown += OnCtrlDown;
+            imgCtrl.PointerDrag += OnCtrlDrag;
+            imgCtrl.PointerUp += OnCtrlUp;
+        }
+
+        foreach (var (button, click) in Buttons) button?.Button?.AddListener(click);
+    }
+
+    public override void ClearMsg()
+    {
+        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
+        if (imgCtrl != null)
+        {
+            imgCtrl.PointerDown -= OnCtrlDown;
+            imgCtrl.PointerDrag -= OnCtrlDrag;
+            imgCtrl.PointerUp -= OnCtrlUp;
+        }
+
+        foreach (var (button, click) in Buttons) button?.Button?.RemoveListener(click);
+    }
+
+    /// <summary>The messages the window answers while it is open.</summary>
+    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
+    {
+        (SendType.GradeChange, OnGradeChange),
+        (SendType.GoldChange, OnGoldChange),
+        (SendType.GemChange, OnGemChange),
+        (SendType.CanLevelUp, OnCanLevelUp),
+        (SendType.SceneChange, OnSceneChange),
+        (SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp),
+        (SendType.CheckSceneCanUp, OnCheckSceneCanUp),
+        (SendType.NewSceneCanBuy, OnNewSceneCanBuy),
+        (SendType.CoinEffect, OnCoinEffect),
+        (SendType.ShowPopcornBtn, OnShowPopcornBtn),
+        (SendType.ShowFog, OnShowFog),
+        (SendType.DoubleBtnShow, OnDoubleBtnShow),
+        (SendType.ShowRepairBtn, OnShowRepairBtn),
+        (SendType.ShowSkinFinger, OnShowSkinFinger),
+        (SendType.RefreshOrder, OnRefreshOrder),
+        (SendType.ShowZephFly, OnShowZephFly),
+    };
+
+    private (UIElement? Button, Action Click)[] Buttons => new (UIElement?, Action)[]
+    {
+        (btnScene, OnSceneClick), (btnOrnament, OnOrnamentClick), (btnSkin, OnSkinClick), (btnRepair, OnRepairClick),
+        (btnOrder, OnOrderClick), (btnLvUp, OnLvUpClick), (btnSetting, OnSettingClick), (btnGem, OnGemClick),
+    };
+
+    /// <summary>Gold counter and coin of a park, at once.</summary>
+    public void RefreshCoin(int sceneID)
+    {
+        if (imgCoin != null) imgCoin.Sprite = NewUISprites.Path(SceneMgr.Instance.GetGoldStr(sceneID, true));
+        txtGold?.SetTarget(CurrencyMgr.Instance.GetGold(sceneID), true);
+    }
+
+    /// <summary>The level-up button while a level is ready, the level bar otherwise.</summary>
+    public void RefreshLevel()
+    {
+        var canLvUp = GradeMgr.Instance.CanLvUp(SceneMgr.Instance.CurSceneID);
+        btnLvUp?.SetActive(canLvUp);
+        gradeUI?.Element.SetActive(!canLvUp);
+        if (!canLvUp) gradeUI?.Refresh();
+        if (NewTutorialCtrl.Instance.IsCurTutorial(NewTutorialType.LvUp)) lvFinger?.SetActive(true);
+    }
+
+    /// <summary>The gem counter from the player level, with its hint while the first gems are free.</summary>
+    public void ShowSkinTutorial()
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        var gemShown = json.hc_enabled && GradeMgr.Instance.CurGrade >= json.hc_level;
+        imgGem?.SetActive(gemShown);
+        gemFinger?.SetActive(gemShown && CurrencyMgr.Instance.FirstFreeGem);
+    }
+
+    public void RefreshOrderBtn()
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        btnOrder?.SetActive(json.order_enable && GradeMgr.Instance.CurGrade >= json.order_lvl_unlock);
+    }
+
+    public void RefreshOrderTip()
+    {
+    }
+
+    /// <summary>With the guided tutorial on, the top area, the income line and two buttons appear as the player gets on.</summary>
+    public void RefreshTutorial()
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        if (json.zeph_tutorial)
+        {
+            var passed = NewTutorialCtrl.Instance.PassTutorial(NewTutorialType.Upgrade, false);
+            var grade = GradeMgr.Instance.CurGrade;
+            MainTop?.SetActive(passed);
+            incomePlane?.Element.SetActive(passed && grade > 6);
+            btnOrnament?.SetActive(grade > 3);
+            btnScene?.SetActive(grade > 6);
+        }
+
+        if (json.zeph_fly_ornament) btnOrnament?.SetActive(false);
+        if (json.zeph_old_world_sell) btnScene?.SetActive(false);
+    }
+
+    /// <summary>The coin burst: get^0.75 coins a second, twice that for an advert reward; gone after 1.5 s.</summary>
+    public void ShowCoin(bool isAD, long get, string materialStr)
+    {
+        GetReward?.SetActive(true);
+        if (coinEffect != null)
+        {
+            coinEffect.emissionRate = MathF.Pow(Math.Max(get, 0), 0.75f) * (isAD ? 2f : 1f);
+            coinEffect.material = materialStr.Length > 0 ? materialStr : SceneMgr.Instance.GetGoldStr(SceneMgr.Instance.CurSceneID, false);
+            coinEffect.Play();
+        }
+
+        if (coDelay != null) CoDelegator.StopRoutine(coDelay);
+        coDelay = CoDelegator.Run(HideCoin(), "MainWindow.HideCoin");
+    }
+
+    /// <summary>Slides the button column down by <see cref="ColumnDrop"/> over 0.5 s.</summary>
+    public void DoubleBtnShow(bool btnShow, bool timeShow)
+    {
+        if (buttons == null) return;
+        var column = buttons;
+        var to = buttonsPos with { Y = buttonsPos.Y - ColumnDrop(btnShow, timeShow) };
+        m_columnMove?.Kill();
+        m_columnMove = TweenManager.Default.To(() => column.LocalPosition, p => column.LocalPosition = p, to, ColumnMoveTime, column).SetEase(Ease.OutCubic);
+    }
+
+    /// <summary>The repair button slides its picture in or out; a request for the state it is in does nothing.</summary>
+    public void ShowRepair(bool show)
+    {
+        if (btnRepair == null || repairImage == null) return;
+        var shown = btnRepair.ActiveSelf;
+        var picture = repairImage;
+        if (shown && !show)
+        {
+            if (m_repairHiding) return;
+            m_repairHiding = true;
+            SetInteractable(btnRepair, false);
+            SetX(picture, 0f);
+            repairFinger?.SetActive(false);
+            SlideRepair(RepairHiddenX, () =>
+            {
+                m_repairHiding = false;
+                btnRepair.SetActive(false);
+            });
+        }
+        else if (!shown && show)
+        {
+            SetInteractable(btnRepair, true);
+            SetX(picture, RepairHiddenX);
+            btnRepair.SetActive(true);
+            SlideRepair(0f, () => repairFinger?.SetActive(false));
+        }
+    }
+
+    /// <summary>The swipe hint, only when parks are changed by swiping.</summary>
+    public void ShowSlideFinger(bool show)
+    {
+        if (!BattleMgr.Instance.SlideScene) return;
+        SlideFinger?.SetActive(show);
+        Send.SendMsg(SendType.SlideTip, new object[] { show });
+    }
+
+    /// <summary>A touch ripple at a reference-space point, from the first idle one of the pool.</summary>
+    public void ShowTouchEffect(Vector2 reference)
+    {
+        var area = imgCtrl ?? Element;
+        var size = area.Size;
+        var local = new Vector2(reference.X * size.X / UIRoot.ReferenceWidth - size.X / 2f, reference.Y * size.Y / UIRoot.ReferenceHeight - size.Y / 2f);
+        var effect = effectPool.FirstOrDefault(e => !e.ActiveSelf);
+        if (effect == null)
+        {
+            effect = TouchEffect.Create();
+            effect.SetParent(Element);
+            effectPool.Add(effect);
+        }
+
+        effect.SetAsLastSibling();
+        effect.AnchoredPosition = local;
+        effect.GetComponent<TouchEffect>()?.Restart();
+    }
+
+    private static void SetX(UIElement element, float x) => element.AnchoredPosition = element.AnchoredPosition with { X = x };
+
+    private static void SetInteractable(UIElement element, bool on)
+    {
+        if (element.Button != null) element.Button.Interactable = on;
+    }
+
+    private UIElement? Find(string path) => Element.Find(path);
+
+    private T? Component<T>(string path) where T : UIComponent, new()
+    {
+        var element = Find(path);
+        if (element == null) return null;
+        return element.GetComponent<T>() ?? element.AddComponent<T>();
+    }
+
+    private void SlideRepair(float to, Action done)
+    {
+        var picture = repairImage!;
+        m_repairSlide?.Kill();
+        m_repairSlide = TweenManager.Default.To(() => picture.AnchoredPosition, p => picture.AnchoredPosition = p, picture.AnchoredPosition with { X = to }, RepairSlideTime, picture)
+            .SetEase(Ease.OutCubic)
+            .OnComplete(done);
+    }
+
+    private IEnumerable<object?> HideCoin()
+    {
+        yield return new WaitForSeconds(CoinEffectTime);
+        GetReward?.SetActive(false);
+        BattleMgr.Instance.ADShowOffline();
+        coDelay = null;
+    }
+
+    private IEnumerable<object?> SceneTip()
+    {
+        yield return new WaitForSeconds(SceneTipDelay);
+        coTipDelay = null;
+        BattleMgr.Instance.OpenOrbitUpWindow(TipType.SceneUnlock, "Face");
+    }
+
+    private void StopDelays()
+    {
+        if (coTipDelay != null) CoDelegator.StopRoutine(coTipDelay);
+        coTipDelay = null;
+    }
+
+    private void OnGradeChange(object[] args)
+    {
+        var scenes = SceneMgr.Instance;
+        if (scenes.canUnlockNewScene)
+        {
+            scenes.canUnlockNewScene = false;
+            if (coTipDelay != null) CoDelegator.StopRoutine(coTipDelay);
+            coTipDelay = CoDelegator.Run(SceneTip(), "MainWindow.SceneTip");
+        }
+
+        ShowSkinTutorial();
+        RefreshOrderBtn();
+        RefreshTutorial();
+    }
+
+    private void OnGoldChange(object[] args)
+    {
+        if (args.Length > 0 && args[0] is long gold) txtGold?.SetTarget(gold, false);
+        RefreshTutorial();
+    }
+
+    private void OnGemChange(object[] args) => txtGem?.SetTarget(CurrencyMgr.Instance.CurGem, false);
+
+    private void OnCanLevelUp(object[] args) => RefreshLevel();
+
+    private void OnSceneChange(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not SceneInfo s) return;
+        var bought = s.IsUnlock;
+        RefreshCoin(bought ? s.refScene.Index : s.refScene.Index - 1);
+        incomePlane?.Element.SetActive(bought);
+        var planeWasShown = upgradePlane?.Element.ActiveSelf ?? false;
+        upgradePlane?.Element.SetActive(bought);
+        if (bought && !planeWasShown) upgradePlane?.OnShow();
+        prestigeTip?.Show(s);
+        if (!s.FirstTip)
+        {
+            s.FirstTip = true;
+            BattleMgr.Instance.OpenWorldTipWindow();
+        }
+
+        RefreshLevel();
+        ShowSkinTutorial();
+        RefreshTutorial();
+    }
+
+    private void OnCheckOrnamentCanUp(object[] args) => ornamentNew?.SetActive(Count(args) > 0);
+
+    private void OnCheckSceneCanUp(object[] args)
+    {
+        var count = Count(args);
+        sceneNew?.SetActive(count > 0);
+        if (CurrentBought() && count > 0 && showSlideFinger)
+        {
+            showSlideFinger = false;
+            ShowSlideFinger(true);
+        }
+    }
+
+    private void OnNewSceneCanBuy(object[] args)
+    {
+        if (!CurrentBought()) return;
+        sceneFinger?.SetActive(true);
+        ShowSlideFinger(true);
+    }
+
+    private void OnCoinEffect(object[] args)
+    {
+        var isAD = args.Length > 0 && args[0] is true;
+        var get = args.Length > 1 ? Convert.ToInt64(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0L;
+        var material = args.Length > 2 ? args[2] as string ?? string.Empty : string.Empty;
+        ShowCoin(isAD, get, material);
+    }
+
+    private void OnShowPopcornBtn(object[] args)
+    {
+        // The flying reward objects arrive with their own panel.
+    }
+
+    private void OnShowFog(object[] args)
+    {
+        if (args.Length < 2 || args[0] is not int sceneID) return;
+        var fogEffect = fog?.GetComponent<FogSweep>();
+        fog?.SetActive(true);
+        fogEffect?.Restart();
+        if (args[1] is not true) return;
+        var info = SceneMgr.Instance.GetSceneInfo(sceneID);
+        var bought = info?.IsUnlock ?? true;
+        UnlockScene?.SetActive(!bought);
+        if (!bought) RefreshCoin(sceneID - 1);
+    }
+
+    private void OnDoubleBtnShow(object[] args) =>
+        DoubleBtnShow(args.Length > 0 && args[0] is true, args.Length > 1 && args[1] is true);
+
+    private void OnShowRepairBtn(object[] args) => ShowRepair(args.Length > 0 && args[0] is true);
+
+    private void OnShowSkinFinger(object[] args) => ShowSkinTutorial();
+
+    private void OnRefreshOrder(object[] args) => RefreshOrderTip();
+
+    private void OnShowZephFly(object[] args)
+    {
+        // Handed to the second flying reward object, which arrives with its own panel.
+    }
+
+    private void OnCtrlDown(UIPointerEvent e)
+    {
+        Send.SendMsg(SendType.CtrlDown, new object[] { ToInput(PointerPhase.Down, e) });
+        ShowTouchEffect(e.Position);
+        SettingsMgr.Instance.Vibrate(VibrateType.Medium);
+    }
+
+    private void OnCtrlDrag(UIPointerEvent e)
+    {
+        Send.SendMsg(SendType.CtrlDrag, new object[] { ToInput(PointerPhase.Drag, e) });
+        if (SlideFinger?.ActiveSelf == true) ShowSlideFinger(false);
+    }
+
+    private void OnCtrlUp(UIPointerEvent e) => Send.SendMsg(SendType.CtrlUp, new object[] { ToInput(PointerPhase.Up, e) });
+
+    private static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
+        new(phase, e.ScreenPosition, e.Delta, 0, InputState.Current.Time);
+
+    private void OnSceneClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        sceneFinger?.SetActive(false);
+        BattleMgr.Instance.OpenSceneWindow(true);
+    }
+
+    private void OnOrnamentClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        BattleMgr.Instance.OpenOrnamentWindow();
+    }
+
+    private void OnSkinClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        skinFinger?.SetActive(false);
+        BattleMgr.Instance.OpenSkinWindow();
+    }
+
+    private void OnRepairClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        BattleMgr.Instance.OpenFlyGreypatternWindow(Services.ADType.Saboteur);
+    }
+
+    private void OnOrderClick()
+    {
+        orderFinger?.SetActive(false);
+        SoundMgr.Instance.PlaySound("click");
+        Send.SendMsg(SendType.BtnOrderClick, Send.Empty);
+    }
+
+    private void OnLvUpClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        if (NewTutorialCtrl.Instance.IsCurTutorial(NewTutorialType.LvUp))
+        {
+            lvFinger?.SetActive(false);
+            NewTutorialCtrl.Instance.NextTutorial();
+        }
+
+        BattleMgr.Instance.OpenLevelWindow();
+    }
+
+    private void OnSettingClick()
+    {
+        SoundMgr.Instance.PlaySound("click");
+        BattleMgr.Instance.OpenSettingWindow();
+    }
+
+    private void OnGemClick()
+    {
+        gemFinger?.SetActive(false);
+        BattleMgr.Instance.OpenGemWindow();
+    }
+
+    private static int Count(object[] args) => args.Length > 0 && args[0] is int n ? n : 0;
+
+    private static bool CurrentBought() => SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID)?.IsUnlock ?? false;
 }

@@ -14,6 +14,10 @@ public static class NewUISprites
         "gold_1", "gold_2", "gold_3", "gold_4", "gold_5", "gold_6", "gold_7", "gold_8", "gold_9",
         "gold_on", "gold_off", "coin", "Diamonds",
 
+        // One picture per park (the UIName column of the scene table).
+        "park_meadow", "park_lagoon", "park_canyon", "park_autumn", "park_snowfield", "park_forest",
+        "park_harbour", "park_jungle", "park_moonbase",
+
         // Button faces.
         "bt_upgrade", "bt_upgrade_off", "bt_updrage_on", "bt_updrage_off", "bt_purple2", "bt_grey_off",
         "bt_close",

@@ -1,6 +1,7 @@
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
+using Loopland.Game.Services;
 using Loopland.Game.Simulation;
 using Loopland.Game.Tests.Economy;
 using Loopland.Game.UI;
@@ -172,11 +173,13 @@ public class BattleMgrTests
         world.Store.SetString("LastTimeKey", (TimeMgr.GetTimeStamp() - 1000).ToString());
         world.StartGame();
         Battle.StartBattle();
+        // The main screen offered the earnings when it opened; put that window away first.
+        WindowMgr.Instance.CloseWindow<OffLineWindow>();
         Battle.watchAD = watchAD;
-        using var log = new DebugLog();
 
         Launch.Instance.OnApplicationPause(false);
 
-        Assert.Equal(shown, log.Messages.Contains("Open OffLineWindow Offline"));
+        Assert.Equal(shown, WindowMgr.Instance.IsOpen<OffLineWindow>());
+        Assert.Equal(ADType.Offline, OffLineWindow.Instance.rewardType);
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Loopland.Engine.Tweens;
+using Loopland.Engine.UI;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+
+namespace Loopland.Game.UI;
+
+/// <summary>
+/// The income line of the main screen: the park's picture and coin and "12.3k/sec". During the
+/// first tutorial it waits off-screen and slides in when the tutorial ends.
+/// </summary>
+public sealed class IncomePlane : UIComponent
+{
+    public const float offsetX = -280f;
+    public const float SlideTime = 0.5f;
+
+    private static readonly SendType[] TextRefreshes =
+    {
+        SendType.Upgrade, SendType.OrnamentUnlock, SendType.ShowDoubleTime, SendType.GetADReward,
+    };
+
+    public UIImage? imgIcon;
+    public UIImage? imgCoin;
+    public UIText? txtIncome;
+
+    private Vector2 m_layoutPos;
+    private Tween? m_slide;
+
+    public void Refresh()
+    {
+        var info = SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID);
+        if (info == null) return;
+        if (imgIcon != null) imgIcon.Sprite = NewUISprites.Path(info.refScene.UIName);
+        if (imgCoin != null) imgCoin.Sprite = NewUISprites.Path(SceneMgr.Instance.GetGoldStr(info.ID, true));
+        RefreshText();
+    }
+
+    public void RefreshText()
+    {
+        var info = SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID);
+        if (info == null || txtIncome == null) return;
+        Util.SetText(txtIncome, "{0}/sec", ToolMgr.Instance.AcCoin(InComeMgr.Instance.GetSceneIncome(info), 1));
+    }
+
+    /// <summary>Slides the panel back to its place in the layout.</summary>
+    public void ShowIncome()
+    {
+        m_slide?.Kill();
+        var element = Element;
+        m_slide = TweenManager.Default.To(() => element.AnchoredPosition, p => element.AnchoredPosition = p, m_layoutPos, SlideTime, element)
+            .SetEase(Ease.OutBack);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
+        foreach (var type in TextRefreshes) Send.UnregisterMsg(type, OnTextChange);
+        Send.UnregisterMsg(SendType.ShowIncome, OnShowIncome);
+    }
+
+    protected override void OnAdded()
+    {
+        imgIcon = Element.Find("imgIcon")?.Image;
+        imgCoin = Element.Find("imgCoin")?.Image;
+        txtIncome = Element.Find("txtIncome")?.Text;
+        m_layoutPos = Element.AnchoredPosition;
+        if (GradeMgr.Instance.CurGrade == 1 && BattleMgr.Instance.tutorialEnable)
+        {
+            Element.AnchoredPosition = m_layoutPos with { X = offsetX };
+        }
+
+        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
+        foreach (var type in TextRefreshes) Send.RegisterMsg(type, OnTextChange);
+        Send.RegisterMsg(SendType.ShowIncome, OnShowIncome);
+        Refresh();
+    }
+
+    private void OnSceneChange(object[] args) => Refresh();
+
+    private void OnTextChange(object[] args) => RefreshText();
+
+    private void OnShowIncome(object[] args) => ShowIncome();
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Loopland.Engine.Scene;
+using Loopland.Engine.Tweens;
+using Loopland.Engine.UI;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+using Loopland.Game.Events;
+using Loopland.Game.Services;
+
+namespace Loopland.Game.UI;
+
+/// <summary>
+/// One row of the upgrade panel: icon, title, "Lv.n", the price with the park's coin on a buy
+/// button that is green when the next level is affordable; a tap buys one level. An unaffordable
+/// row may offer a free upgrade for an advert; the cars row shows the way to the next stage.
+/// </summary>
+public sealed class UpgradeProxy
+{
+    public const float BounceScale = 1.1f;
+    public const float BounceTime = 0.25f;
+    public const float CarsIconSize = 55f;
+    public static readonly Color CoinLabelOn = Color.FromHex("DC8744");
+    public static readonly Color CoinLabelOff = Color.FromHex("9E9E9E");
+
+    public readonly UIElement go;
+    public readonly UpgradeType type;
+    public readonly List<int> carStageList = new() { 6, 11, 16, 21, 25 };
+
+    public UpgradeInfo info;
+    public Vector3 scale;
+    public float txtPricePosX;
+    public bool canLvUp;
+    public int freeLv;
+    public bool canFreeUpgrade;
+    public bool freeChance;
+    public int freeClickLv;
+    public float curProgress = -1f;
+
+    public UIElement? imgBG;
+    public UIImage? imgIcon;
+    public UIText? txtTitle;
+    public UIText? txtLv;
+    public UIElement? imgBtn;
+    public UIText? txtPrice;
+    public UIImage? imgCoin;
+    public UIText? coinText;
+    public UIElement? imgProgress;
+    public UIImage? imgFill;
+    public UIElement? Bigupgrade;
+    public UIElement? BtnFreeUpgrade;
+    public UIText? TextLevel;
+    public UIElement? Finger;
+
+    private Tween? m_bounce;
+
+    /// <summary>Sets up a copy of the row template as the row of <paramref name="type"/>.</summary>
+    public UpgradeProxy(UIElement row, UpgradeType type, UpgradeInfo info)
+    {
+        go = row;
+        this.type = type;
+        this.info = info;
+        go.Name = type.ToString();
+        imgBG = go.Find("imgBG");
+        imgIcon = go.Find("imgBG/layout/info/imgIcon")?.Image;
+        txtTitle = go.Find("imgBG/layout/info/txtTitle")?.Text;
+        txtLv = go.Find("imgBG/layout/info/txtLv")?.Text;
+        imgBtn = go.Find("imgBG/imgBtn");
+        txtPrice = go.Find("imgBG/txtPrice")?.Text;
+        imgCoin = go.Find("imgBG/txtPrice/imgCoin")?.Image;
+        coinText = go.Find("imgBG/txtPrice/imgCoin/Text")?.Text;
+        imgProgress = go.Find("imgBG/layout/imgProgress");
+        imgFill = go.Find("imgBG/layout/imgProgress/imgFill")?.Image;
+        Bigupgrade = go.Find("Bigupgrade");
+        BtnFreeUpgrade = go.Find("BtnFreeUpgrade");
+        TextLevel = go.Find("BtnFreeUpgrade/TextLevel")?.Text;
+        Finger = go.Find("Finger");
+
+        scale = imgBG?.LocalScale ?? Vector3.One;
+        txtPricePosX = txtPrice?.Element.AnchoredPosition.X ?? 0f;
+        if (imgIcon != null)
+        {
+            imgIcon.Sprite = NewUISprites.Path(type.ToString());
+            if (type == UpgradeType.Cars) imgIcon.Element.SizeDelta = new Vector2(CarsIconSize);
+        }
+
+        if (txtTitle != null) Util.SetText(txtTitle, type.ToString());
+        imgProgress?.SetActive(type == UpgradeType.Cars);
+        BtnFreeUpgrade?.SetActive(false);
+        Finger?.SetActive(false);
+        Bigupgrade?.SetActive(false);
+        imgBG?.Button?.AddListener(OnClick);
+        BtnFreeUpgrade?.Button?.AddListener(OnFreeClick);
+    }
+
+    public bool IsMax => info.GetLv(type) >= info.GetMaxValue(type);
+
+    public bool FingerShown => Finger?.ActiveSelf ?? false;
+
+    public bool FreeShown => BtnFreeUpgrade?.ActiveSelf ?? false;
+
+    public void Refresh()
+    {
+        var lv = info.GetLv(type);
+        var belowMax = lv < info.GetMaxValue(type);
+        if (txtPrice != null)
+        {
+            if (belowMax) txtPrice.Text = ToolMgr.Instance.AcCoin(info.GetCost(type, 0), 1);
+            else Util.SetText(txtPrice, "Max");
+        }
+
+        if (txtLv != null) Util.SetText(txtLv, "Lv.{0}", lv);
+        canLvUp = info.CanUpgrade(type);
+        freeLv = 0;
+        canFreeUpgrade = info.CanFreeUpgrade(type, out freeLv);
+
+        if (imgBtn != null) UiKit.SetButtonStyle(imgBtn, belowMax && canLvUp ? UIButtonStyle.Primary : UIButtonStyle.Disabled);
+        if (imgCoin != null)
+        {
+            imgCoin.Sprite = NewUISprites.Path(canLvUp ? "gold_on" : "gold_off");
+            imgCoin.Element.SetActive(belowMax);
+        }
+
+        if (coinText != null)
+        {
+            coinText.Text = SceneMgr.Instance.GetGoldStr(info.sceneID, true).Replace("gold_", string.Empty, StringComparison.Ordinal);
+            coinText.Color = canLvUp ? CoinLabelOn : CoinLabelOff;
+        }
+
+        if (txtPrice != null) txtPrice.Element.AnchoredPosition = txtPrice.Element.AnchoredPosition with { X = belowMax ? txtPricePosX : 0f };
+
+        var showFree = !canLvUp && canFreeUpgrade && freeChance;
+        // The offer counts as displayed when the player gets to see it.
+        if (showFree && !FreeShown) AnalyticsLog.Instance.Log_AD_DisPlay(ADType.FreeUpgrade);
+        BtnFreeUpgrade?.SetActive(showFree);
+        if (TextLevel != null) Util.SetText(TextLevel, "Lv +{0}", freeLv);
+
+        go.SetActive(NewTutorialCtrl.Instance.PassTutorial(NewTutorialType.Upgrade, false) || type == UpgradeType.Cars);
+    }
+
+    /// <summary>The tutorial hand, only on a row that can be bought.</summary>
+    public void ShowFinger()
+    {
+        if (info.CanUpgrade(type)) Finger?.SetActive(true);
+    }
+
+    public void OnClick()
+    {
+        Bounce();
+        if (canLvUp)
+        {
+            Send.SendMsg(SendType.RefreshFree, Send.Empty);
+            Buy(false, 1);
+        }
+        else
+        {
+            SoundMgr.Instance.PlaySound("warning");
+        }
+
+        if (FingerShown)
+        {
+            Finger!.SetActive(false);
+            NewTutorialCtrl.Instance.NextTutorial();
+        }
+    }
+
+    public void OnFreeClick()
+    {
+        if (!canFreeUpgrade)
+        {
+            SoundMgr.Instance.PlaySound("warning");
+            return;
+        }
+
+        SoundMgr.Instance.PlaySound("click");
+        freeClickLv = freeLv;
+        VornSDKMgr.Instance.ShowReward(ADType.FreeUpgrade, OnFreeReward, null);
+    }
+
+    /// <summary>The cars bar: the share of the current stage (levels 6, 11, 16, 21, 25 complete one).</summary>
+    public void RefreshProgress(bool showEffect)
+    {
+        if (type != UpgradeType.Cars) return;
+        var p = StageProgress(info.GetLv(type));
+        if (p == curProgress) return;
+        curProgress = p;
+        if (imgFill != null) imgFill.FillAmount = p;
+        if (showEffect && (p == 0f || p == 1f)) PlayStageEffect();
+    }
+
+    /// <summary>Share of the stage a cars level stands in: (L - previous mark) / (next mark - previous mark); 1 from the last mark on.</summary>
+    public float StageProgress(int lv)
+    {
+        if (lv >= carStageList[^1]) return 1f;
+        var previous = 0;
+        foreach (var mark in carStageList)
+        {
+            if (lv < mark) return (float)(lv - previous) / (mark - previous);
+            previous = mark;
+        }
+
+        return 1f;
+    }
+
+    private void OnFreeReward()
+    {
+        freeChance = false;
+        Buy(true, freeClickLv);
+        freeClickLv = 0;
+    }
+
+    private void Buy(bool free, int levels)
+    {
+        SoundMgr.Instance.PlaySound("cost");
+        info.LvUp(type, free, levels);
+        Refresh();
+        SettingsMgr.Instance.Vibrate(VibrateType.Medium);
+    }
+
+    private void Bounce()
+    {
+        if (imgBG == null) return;
+        var bg = imgBG;
+        m_bounce?.Kill();
+        bg.LocalScale = scale;
+        m_bounce = TweenManager.Default.To(() => bg.LocalScale, s => bg.LocalScale = s, scale * BounceScale, BounceTime, bg)
+            .SetEase(Ease.OutQuad)
+            .OnComplete(() => m_bounce = TweenManager.Default.To(() => bg.LocalScale, s => bg.LocalScale = s, scale, BounceTime, bg).SetEase(Ease.InOutQuad));
+    }
+
+    private void PlayStageEffect()
+    {
+        if (Bigupgrade == null) return;
+        Bigupgrade.SetActive(true);
+        Bigupgrade.GetComponent<StageBurst>()?.Restart();
+    }
+}
