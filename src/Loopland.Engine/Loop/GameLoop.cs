@@ -37,8 +37,6 @@ public sealed class GameLoop
 
     public void AddFrameHandler(Action<float> handler) => _frameHandlers.Add(handler);
 
-    public void RemoveFrameHandler(Action<float> handler) => _frameHandlers.Remove(handler);
-
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; returns the fixed steps it ran.</summary>
     public int Frame(float deltaTime)
     {

@@ -23,8 +23,6 @@ public sealed class GameApp
 
     public GameLoop Loop { get; }
 
-    public bool Booted { get; private set; }
-
     /// <summary>Builds the launch scene and starts the start-up routine.</summary>
     public void Boot()
     {
@@ -49,7 +47,6 @@ public sealed class GameApp
 
         sdk.StartDownload();
         launch.Start();
-        Booted = true;
     }
 
     /// <summary>One rendered frame of the given length.</summary>
