@@ -179,13 +179,14 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     private static string Short(double value, string format, string suffix) =>
         value.ToString(format, CultureInfo.InvariantCulture) + suffix;
 
+    // Only the bare six or eight digits count here (a "#" or blank makes the length wrong for the engine's parser);
+    // its short forms are refused by the length check.
     private static bool TryParseHex(string? text, out Vector4 color)
     {
         color = default;
         if (text == null || (text.Length != 6 && text.Length != 8)) return false;
-        if (!uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
-        if (text.Length == 6) v = (v << 8) | 0xFF;
-        color = new Vector4((v >> 24) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        if (!Engine.Scene.Color.TryParseHex(text, out var parsed)) return false;
+        color = parsed.ToVector4();
         return true;
     }
 }

@@ -68,9 +68,6 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     /// <summary>True once RefreshJson went out: the download is over, whatever its outcome.</summary>
     public bool RefreshJsonPosted { get; private set; }
 
-    /// <summary>Raised once, on the main thread, when RefreshJson goes out.</summary>
-    public event Action? OnRefreshJson;
-
     /// <summary>A rewarded advert is loaded and can be shown now; callers offer advert buttons only then.</summary>
     public static bool IsRewardAdReady() => (HasInstance && Instance.skipAD) || AdManager.Instance.IsRewardADReady();
 
@@ -211,6 +208,5 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
         if (RefreshJsonPosted) return;
         RefreshJsonPosted = true;
         Core.Send.SendMsg(Core.SendType.RefreshJson);
-        OnRefreshJson?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using Loopland.Game.Core;
 using Loopland.Engine.Net;
 using Loopland.Engine.Tests.Net;
 using Loopland.Game.Config;
@@ -75,7 +76,7 @@ public sealed class VornSDKMgrHttpTests : IDisposable
         var mgr = VornSDKMgr.Instance;
         mgr.AttemptTimeout = timeout;
         var refreshes = 0;
-        mgr.OnRefreshJson += () => refreshes++;
+        Send.RegisterMsg(SendType.RefreshJson, _ => refreshes++);
 
         mgr.StartDownload();
         MainThreadPump.Until(() => mgr.RefreshJsonPosted);

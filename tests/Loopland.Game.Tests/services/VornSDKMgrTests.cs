@@ -1,3 +1,4 @@
+using Loopland.Game.Core;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Net;
 using Loopland.Game.Config;
@@ -207,11 +208,11 @@ public sealed class VornSDKMgrTests : IDisposable
         VornSDKMgr.jsonUrl = address;
         var mgr = VornSDKMgr.Instance;
         mgr.Fetcher = fetcher;
-        mgr.OnRefreshJson += () =>
+        Send.RegisterMsg(SendType.RefreshJson, _ =>
         {
             _refreshes++;
             _refreshThread = Environment.CurrentManagedThreadId;
-        };
+        });
         return mgr;
     }
 }
