@@ -19,6 +19,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     /// <summary>Names of the open windows, in the order they were opened.</summary>
     public readonly List<string> openList = new();
 
+    // A window may open or close another during its step; the frame walks a copy kept between frames.
+    private readonly List<string> _updating = new();
+
     public WindowMgr() => UIResources.Register(Platform.Resources);
 
     public void Init()
@@ -146,7 +149,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     public void Update(float deltaTime)
     {
         if (openList.Count == 0) return;
-        foreach (var name in openList.ToArray())
+        _updating.Clear();
+        _updating.AddRange(openList);
+        foreach (var name in _updating)
         {
             if (allList.TryGetValue(name, out var window) && window is { hasOpen: true }) window.OnUpdate(deltaTime);
         }

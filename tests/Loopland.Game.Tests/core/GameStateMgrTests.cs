@@ -1,6 +1,6 @@
-using Loopland.Engine.Logging;
 using Loopland.Game.Core;
 using Loopland.Game.Simulation;
+using Loopland.Game.Tests.Config;
 
 namespace Loopland.Game.Tests.Core;
 
@@ -11,40 +11,27 @@ public class GameStateMgrTests
     public void Switching_to_the_same_state_logs_and_runs_the_state_again()
     {
         GameWorld.Create();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            GameStateMgr.Instance.SwitchState(GameState.Main);
-            Assert.False(log.Contains("The Same State, Please Check Code"));
-            Assert.True(BattleCtrl.Instance.battleStart);
+        using var log = new LogCapture();
 
-            BattleCtrl.Instance.battleStart = false;
-            GameStateMgr.Instance.SwitchState(GameState.Main);
-            Assert.True(log.Contains("The Same State, Please Check Code"));
-            Assert.True(BattleCtrl.Instance.battleStart); // play was started a second time
-            Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        Assert.Equal(0, log.CountOf("The Same State, Please Check Code"));
+        Assert.True(BattleCtrl.Instance.battleStart);
+
+        BattleCtrl.Instance.battleStart = false;
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        Assert.Equal(1, log.CountOf("The Same State, Please Check Code"));
+        Assert.True(BattleCtrl.Instance.battleStart); // play was started a second time
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
     }
 
     [Fact]
     public void Undefined_state_logs_its_name()
     {
         GameWorld.Create();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            GameStateMgr.Instance.SwitchState((GameState)9);
-            Assert.True(log.Contains("Undefined:9"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+
+        GameStateMgr.Instance.SwitchState((GameState)9);
+
+        Assert.Equal(1, log.CountOf("Undefined:9"));
     }
 }

@@ -3,6 +3,8 @@ using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Game.Core;
 
+using Loopland.Game.Tests.Config;
+
 namespace Loopland.Game.Tests.Core;
 
 [Collection("GameWorld")]
@@ -218,17 +220,9 @@ public class ToolMgrTests
     [InlineData(null)]
     public void Unparsable_colour_is_white_and_logged(string? text)
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            Assert.Equal(Vector4.One, ToolMgr.HtmlToColor(text));
-            Assert.True(sink.Contains("HtmlToColor"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var log = new LogCapture();
+        Assert.Equal(Vector4.One, ToolMgr.HtmlToColor(text));
+        Assert.True(log.Sink.Contains("HtmlToColor"));
     }
 
     [Theory]
