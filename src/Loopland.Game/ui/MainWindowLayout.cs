@@ -13,6 +13,9 @@ public sealed class MainWindowLayout : IWindowLayout
     /// <summary>Height of the bottom panel, from the bottom edge of the screen.</summary>
     public const float BottomHeight = 520f;
 
+    /// <summary>Reference units from the top edge down to below the level bar: where the park's free area begins.</summary>
+    public const float ParkTop = 210f;
+
     /// <summary>Centre of the upgrade panel above the bottom edge, and its size.</summary>
     public static readonly Vector2 PlaneCentre = new(0f, 215f);
 

@@ -21,6 +21,11 @@ internal static class StationBuilder
     /// <summary>Where paid laps pop their coins.</summary>
     public static readonly Vector3 CoinPoint = new(0f, 3.2f, 20.5f);
 
+    /// <summary>The corners of the box the station fills, boards and floor included, in park units.</summary>
+    public static readonly Vector3 BoundsMin = new(-10.5f, 0f, 14.7f);
+
+    public static readonly Vector3 BoundsMax = new(10.5f, 8.9f, 24.9f);
+
     private const float RoofY = 4.6f;
 
     public static SceneObject Build(ParkTheme theme, Material? material)
