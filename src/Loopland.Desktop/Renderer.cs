@@ -63,6 +63,7 @@ public sealed class Renderer
         if (GameStateMgr.Instance.curState != GameState.Main) return;
         var rect = new Rectangle(MathF.Round(viewport.X + shake.X), MathF.Round(viewport.Y + shake.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
         var camera = ParkCamera();
+        _scene.ReferenceScale = UIRootTwoD.Instance.Root.Letterbox.Scale;
         if (camera != null) _scene.Draw(SceneWorld.Root, camera, rect);
         else _scene.DrawSky(rect);
     }

@@ -353,6 +353,9 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
         m_camera = go.GetComponent<Camera>() ?? go.AddComponent<Camera>();
         m_camera.FieldOfView = FieldOfView;
+        // The camera stands 80 units or more from the park: a near plane of 3 keeps the depth
+        // precise enough that paths never flicker against the ground they lie on.
+        m_camera.NearClip = 3f;
         m_camera.FarClip = 1000f;
         var box = UIRootTwoD.Instance.Root.Letterbox;
         _frameKey = FrameKey(box);

@@ -23,7 +23,7 @@ internal sealed class CanyonTheme : ParkTheme
 
     public override Color StationWall => Palette.Hex("F3DFB8");
 
-    public override Color Paving => Palette.Hex("EAD3A2");
+    public override Color Paving => Palette.Hex("F7F0E0");
 
     public override float HillHeight => 12f;
 

@@ -20,7 +20,7 @@ internal sealed class MoonBaseTheme : ParkTheme
 
     public override Color StationWall => Palette.Hex("F4F6FA");
 
-    public override Color Paving => Palette.Hex("D5D9E0");
+    public override Color Paving => Palette.Hex("9AA2B0");
 
     public override Color Coin => Palette.Hex("D6DEFF");
 

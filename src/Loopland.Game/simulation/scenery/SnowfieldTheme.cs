@@ -20,7 +20,7 @@ internal sealed class SnowfieldTheme : ParkTheme
 
     public override Color Water => Palette.Hex("9FE0FF");
 
-    public override Color Paving => Palette.Hex("E4EEF5");
+    public override Color Paving => Palette.Hex("8FA6BF");
 
     public override float HillHeight => 12f;
 

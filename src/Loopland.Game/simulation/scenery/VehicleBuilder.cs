@@ -19,6 +19,9 @@ internal static class VehicleBuilder
 
     private const float WheelRadius = 2.1f;
 
+    /// <summary>Cars are drawn a third larger than their 2-unit plan (cars run 3.5 apart), so a car reads at 16 pixels or more on a small window.</summary>
+    public const float CartSize = 1.35f;
+
     // Front bench two abreast, the third rider behind.
     private static readonly Vector3[] CartSeats = { new(-0.22f, 0.72f, -0.32f), new(0.22f, 0.72f, -0.32f), new(0f, 0.72f, 0.55f) };
     private static readonly Vector3[] CartSingle = { new(0f, 0.72f, -0.32f) };
@@ -41,6 +44,7 @@ internal static class VehicleBuilder
         }
 
         Effects(root, 1f, material);
+        root.LocalScale = new Vector3(CartSize);
         return root;
     }
 
