@@ -73,7 +73,7 @@ public sealed class FontLibrary
             var (file, index, langs) = Match(pattern);
             if (file == null || !File.Exists(file)) continue;
             if (needChinese && !langs.Contains("zh-cn", StringComparison.OrdinalIgnoreCase)) continue;
-            var face = LoadFile(file, index, codepoints, size, needChinese, embolden: needChinese && !pattern.EndsWith(":bold", StringComparison.Ordinal));
+            var face = LoadFile(file, index, codepoints, size, needChinese, embolden: needChinese && !Path.GetFileName(file).Contains("Bold", StringComparison.OrdinalIgnoreCase));
             if (face == null) continue;
             Log.Info($"Font {role}: {file}");
             return face;
