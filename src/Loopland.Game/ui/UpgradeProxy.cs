@@ -18,6 +18,13 @@ public sealed class UpgradeProxy
 {
     public const float BounceScale = 1.1f;
     public const float BounceTime = 0.25f;
+
+    /// <summary>The refusal of a tap the player cannot afford: the price shakes sideways in red.</summary>
+    public const float ShakeTime = 0.4f;
+
+    public const float ShakeWidth = 12f;
+
+    public static readonly Color ShakeColor = Color.FromHex("F2453D");
     public const float CarsIconSize = 55f;
     public static readonly Color CoinLabelOn = Color.FromHex("DC8744");
     public static readonly Color CoinLabelOff = Color.FromHex("9E9E9E");
@@ -52,6 +59,7 @@ public sealed class UpgradeProxy
     public UIElement? Finger;
 
     private Tween? m_bounce;
+    private Tween? m_shake;
 
     /// <summary>Sets up a copy of the row template as the row of <paramref name="type"/>.</summary>
     public UpgradeProxy(UIElement row, UpgradeType type, UpgradeInfo info)
@@ -143,16 +151,21 @@ public sealed class UpgradeProxy
         if (info.CanUpgrade(type)) Finger?.SetActive(true);
     }
 
+    /// <summary>
+    /// A tap on the row: bought, it bounces; refused, the price shakes in red with the warning
+    /// sound, so a refusal never looks like a purchase.
+    /// </summary>
     public void OnClick()
     {
-        Bounce();
         if (canLvUp)
         {
+            Bounce();
             Send.SendMsg(SendType.RefreshFree, Send.Empty);
             Buy(false, 1);
         }
         else
         {
+            Shake();
             SoundMgr.Instance.PlaySound("warning");
         }
 
@@ -225,6 +238,26 @@ public sealed class UpgradeProxy
         m_bounce = TweenManager.Default.To(() => bg.LocalScale, s => bg.LocalScale = s, scale * BounceScale, BounceTime, bg)
             .SetEase(Ease.OutQuad)
             .OnComplete(() => m_bounce = TweenManager.Default.To(() => bg.LocalScale, s => bg.LocalScale = s, scale, BounceTime, bg).SetEase(Ease.InOutQuad));
+    }
+
+    private void Shake()
+    {
+        if (txtPrice == null) return;
+        var price = txtPrice;
+        if (m_shake is { IsPlaying: true }) return;
+        var rest = price.Element.AnchoredPosition;
+        var color = price.Color;
+        m_shake = TweenManager.Default.To(() => 0f, t =>
+            {
+                // Three swings that die away while the red fades back.
+                price.Element.AnchoredPosition = rest + new Vector2(MathF.Sin(t * 6f * MathF.PI) * (1f - t) * ShakeWidth, 0f);
+                price.Color = Color.Lerp(ShakeColor, color, t * t);
+            }, 1f, ShakeTime, price.Element)
+            .OnComplete(() =>
+            {
+                price.Element.AnchoredPosition = rest;
+                price.Color = color;
+            });
     }
 
     private void PlayStageEffect()

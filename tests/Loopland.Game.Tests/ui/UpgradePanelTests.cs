@@ -85,27 +85,34 @@ public sealed class UpgradePanelTests
     }
 
     [Theory]
-    // gold, level after the tap, sound
-    [InlineData(1_000_000L, 2, "cost")]
-    [InlineData(0L, 1, "warning")]
-    public void A_tap_bounces_the_row_buys_one_level_or_warns_and_moves_the_tutorial_on(long gold, int level, string sound)
+    // gold, level after the tap, sound, bought (bounce) or refused (red shake of the price)
+    [InlineData(1_000_000L, 2, "cost", true)]
+    [InlineData(0L, 1, "warning", false)]
+    public void A_tap_buys_with_a_bounce_or_warns_with_a_red_shake_and_moves_the_tutorial_on(long gold, int level, string sound, bool bought)
     {
         var rig = new WindowRig(json => json.zeph_tutorial = true, gold: 1_000_000L, before: world => world.Store.SetInt(NewTutorialCtrl.INDEX_KEY, (int)NewTutorialType.Upgrade));
         var cars = Plane(rig)[UpgradeType.Cars];
         Assert.True(cars.FingerShown);
         CurrencyMgr.Instance.SetGold(1, gold);
         cars.Refresh();
+        var price = cars.txtPrice!;
+        var rest = price.Element.AnchoredPosition;
+        var colour = price.Color;
 
         cars.OnClick();
-        rig.Run(0.1f);
+        rig.Run(0.06f);
 
         Assert.Equal(level, cars.info.GetLv(UpgradeType.Cars));
         Assert.Equal(sound, rig.SoundNames.Last());
-        Assert.True(cars.imgBG!.LocalScale.X > 1.01f);
+        Assert.Equal(bought, cars.imgBG!.LocalScale.X > 1.01f);
+        Assert.Equal(!bought, MathF.Abs(price.Element.AnchoredPosition.X - rest.X) > 1f);
+        Assert.Equal(!bought, price.Color.R > 0.8f && price.Color.G < 0.5f);
         Assert.False(cars.FingerShown);
         Assert.Equal((int)NewTutorialType.LvUp, NewTutorialCtrl.Instance.m_tutorialIndex);
         rig.Run(0.5f);
         Assert.Equal(1f, cars.imgBG.LocalScale.X, 3);
+        Assert.Equal(rest, price.Element.AnchoredPosition);
+        if (!bought) Assert.Equal(colour, price.Color);
     }
 
     [Fact]
