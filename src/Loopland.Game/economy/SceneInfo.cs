@@ -1,7 +1,6 @@
 using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Economy;
 
