@@ -162,7 +162,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>Opens (true) or closes (false) the park list.</summary>
     public void OpenSceneWindow(bool open)
     {
-        if (ParkWindowsAllowed()) Log.Debug((open ? "Open " : "Close ") + "SceneWindow");
+        if (ParkWindowsAllowed()) NotBuilt((open ? "Open " : "Close ") + "SceneWindow");
     }
 
     public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
@@ -190,12 +190,12 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenWorldTipWindow()
     {
-        if (ParkWindowsAllowed()) Log.Debug("Open WorldTipWindow");
+        if (ParkWindowsAllowed()) NotBuilt("Open WorldTipWindow");
     }
 
     public void OpenPrestigeWindow(int sceneID)
     {
-        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) Log.Debug("Open PrestigeWindow " + sceneID);
+        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) NotBuilt("Open PrestigeWindow " + sceneID);
     }
 
     public void OpenGemWindow() => OpenWhenReady("GemWindow");
@@ -221,16 +221,18 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     private static void OpenRewardWindow(ADType type) => GameUI.Current.OpenRewardWindow(type);
 
-    // Until these windows exist, an opener only records that it was asked.
     private void OpenWhenReady(string window)
     {
-        if (m_NewUI) Log.Debug("Open " + window);
+        if (m_NewUI) NotBuilt("Open " + window);
     }
 
     private void ShowWhenReady(string window, bool show)
     {
-        if (m_NewUI) Log.Debug((show ? "Open " : "Close ") + window);
+        if (m_NewUI) NotBuilt((show ? "Open " : "Close ") + window);
     }
+
+    // Until these windows exist, an opener leaves an info line, so a dead button leaves a trace.
+    private static void NotBuilt(string request) => Log.Info(request);
 
     /// <summary>The back key with only the main screen open: asks whether to quit.</summary>
     public void OpenExitWindow()
