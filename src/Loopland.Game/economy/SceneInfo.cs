@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 
@@ -142,8 +141,8 @@ public sealed class SceneInfo
     /// <summary>Carts per minute: cars × laps per minute, at least one lap.</summary>
     public long GetMinCart()
     {
-        double cars = int.Parse(upgrade.GetValue(UpgradeType.Cars), CultureInfo.InvariantCulture);
-        double lapTime = float.Parse(upgrade.GetValue(UpgradeType.Speed), CultureInfo.InvariantCulture);
+        double cars = upgrade.GetCars();
+        double lapTime = upgrade.GetLapTime();
         return (long)(cars * Math.Max(60.0 / lapTime, 1.0));
     }
 
