@@ -12,7 +12,7 @@ public sealed class SceneInfo
     public const string FIRST_TIP_KEY = "FirstTipKey_";
 
     public readonly RefScene refScene;
-    public readonly int maxRoadLv = 5;
+    public readonly int maxRoadLv = UpgradeRules.RoadLevel(UpgradeRules.MaxLevel(UpgradeType.Cars));
 
     /// <summary>Total level at which the park comes up for sale.</summary>
     public readonly int unlockLevel;

@@ -65,7 +65,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         max = 0;
         var info = GetUpgradeInfo(sceneID);
         if (info == null) return;
-        cur = info.GetLv(UpgradeType.Ticket) - 1 + info.GetLv(UpgradeType.Speed) - 1 + info.GetLv(UpgradeType.Cars) - 1;
+        foreach (var type in UpgradeRules.Types) cur += info.GetLv(type) - 1;
         max = UpgradeRules.MaxTotal;
     }
 
