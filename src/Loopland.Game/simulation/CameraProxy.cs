@@ -8,7 +8,6 @@ using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation.Scenery;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Simulation;
 
@@ -51,6 +50,12 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
     /// <summary>Seconds the camera takes to reframe when the road level (or the park) changes.</summary>
     public const float ReframeSeconds = 0.8f;
+
+    /// <summary>Reference units from the top edge kept clear of the ride: the counters and the level bar.</summary>
+    public const float FrameTop = 210f;
+
+    /// <summary>Reference units from the bottom edge kept clear of the ride: the upgrade panel and the income line above it.</summary>
+    public const float FrameBottom = 520f;
 
     /// <summary>Reference units kept clear at the left and right edges of the free area.</summary>
     public const float SideMargin = 16f;
@@ -116,7 +121,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     {
         get
         {
-            var box = UIRootTwoD.Instance.Root.Letterbox;
+            var box = GameUI.Current.Letterbox;
             return new Vector2(box.WindowWidth, box.WindowHeight);
         }
     }
@@ -127,8 +132,8 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     /// </summary>
     public static UIRect FreeArea(UILetterbox box)
     {
-        var top = box.OffsetY + MainWindowLayout.ParkTop * box.Scale;
-        var bottom = box.OffsetY + (UIRoot.ReferenceHeight - MainWindowLayout.BottomHeight) * box.Scale;
+        var top = box.OffsetY + FrameTop * box.Scale;
+        var bottom = box.OffsetY + (UIRoot.ReferenceHeight - FrameBottom) * box.Scale;
         var margin = SideMargin * box.Scale;
         return new UIRect(margin, top, MathF.Max(1f, box.WindowWidth - 2f * margin), MathF.Max(1f, bottom - top));
     }
@@ -282,14 +287,14 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     private static PointerEvent Pointer(object[] args)
     {
         if (args.Length == 0 || args[0] is not PointerEvent e) return default;
-        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var box = GameUI.Current.Letterbox;
         var at = new Vector2((e.Position.X - box.OffsetX) / box.Scale, (e.Position.Y - box.OffsetY) / box.Scale);
         return e with { Position = at, Delta = e.Delta / box.Scale };
     }
 
     private static Vector2 ToWindow(Vector2 reference)
     {
-        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var box = GameUI.Current.Letterbox;
         return new Vector2(reference.X * box.Scale + box.OffsetX, reference.Y * box.Scale + box.OffsetY);
     }
 
@@ -300,7 +305,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     private void Reframe(float deltaTime)
     {
         if (m_camera == null || m_camera.IsDestroyed) return;
-        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var box = GameUI.Current.Letterbox;
         var key = FrameKey(box);
         if (key != _frameKey)
         {
@@ -357,7 +362,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         // precise enough that paths never flicker against the ground they lie on.
         m_camera.NearClip = 3f;
         m_camera.FarClip = 1000f;
-        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var box = GameUI.Current.Letterbox;
         _frameKey = FrameKey(box);
         _frameTo = FramePosition(_frameKey.SceneID, _frameKey.RoadLv, box);
         _frameTime = ReframeSeconds;

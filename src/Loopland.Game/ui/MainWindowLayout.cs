@@ -13,9 +13,6 @@ public sealed class MainWindowLayout : IWindowLayout
     /// <summary>Height of the bottom panel, from the bottom edge of the screen.</summary>
     public const float BottomHeight = 520f;
 
-    /// <summary>Reference units from the top edge down to below the level bar: where the park's free area begins.</summary>
-    public const float ParkTop = 210f;
-
     /// <summary>The gold counter's centre from the left edge: beside the gem counter, the pair centred; alone, centred.</summary>
     public const float GoldBesideGemX = 263f;
 

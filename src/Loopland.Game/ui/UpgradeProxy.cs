@@ -31,7 +31,7 @@ public sealed class UpgradeProxy
 
     public readonly UIElement go;
     public readonly UpgradeType type;
-    public readonly List<int> carStageList = new() { 6, 11, 16, 21, 25 };
+    public readonly IReadOnlyList<int> carStageList = UpgradeRules.CarStageMarks;
 
     public UpgradeInfo info;
     public Vector3 scale;
@@ -68,20 +68,21 @@ public sealed class UpgradeProxy
         this.type = type;
         this.info = info;
         go.Name = type.ToString();
-        imgBG = go.Find("imgBG");
-        imgIcon = go.Find("imgBG/layout/info/imgIcon")?.Image;
-        txtTitle = go.Find("imgBG/layout/info/txtTitle")?.Text;
-        txtLv = go.Find("imgBG/layout/info/txtLv")?.Text;
-        imgBtn = go.Find("imgBG/imgBtn");
-        txtPrice = go.Find("imgBG/txtPrice")?.Text;
-        imgCoin = go.Find("imgBG/txtPrice/imgCoin")?.Image;
-        coinText = go.Find("imgBG/txtPrice/imgCoin/Text")?.Text;
-        imgProgress = go.Find("imgBG/layout/imgProgress");
-        imgFill = go.Find("imgBG/layout/imgProgress/imgFill")?.Image;
-        Bigupgrade = go.Find("Bigupgrade");
-        BtnFreeUpgrade = go.Find("BtnFreeUpgrade");
-        TextLevel = go.Find("BtnFreeUpgrade/TextLevel")?.Text;
-        Finger = go.Find("Finger");
+        var parts = new UIParts(go, nameof(UpgradeProxy) + " " + go.Name);
+        imgBG = parts.Get("imgBG");
+        imgIcon = parts.Image("imgBG/layout/info/imgIcon");
+        txtTitle = parts.Text("imgBG/layout/info/txtTitle");
+        txtLv = parts.Text("imgBG/layout/info/txtLv");
+        imgBtn = parts.Get("imgBG/imgBtn");
+        txtPrice = parts.Text("imgBG/txtPrice");
+        imgCoin = parts.Image("imgBG/txtPrice/imgCoin");
+        coinText = parts.Text("imgBG/txtPrice/imgCoin/Text");
+        imgProgress = parts.Get("imgBG/layout/imgProgress");
+        imgFill = parts.Image("imgBG/layout/imgProgress/imgFill");
+        Bigupgrade = parts.Get("Bigupgrade");
+        BtnFreeUpgrade = parts.Get("BtnFreeUpgrade");
+        TextLevel = parts.Text("BtnFreeUpgrade/TextLevel");
+        Finger = parts.Get("Finger");
 
         scale = imgBG?.LocalScale ?? Vector3.One;
         txtPricePosX = txtPrice?.Element.AnchoredPosition.X ?? 0f;

@@ -80,8 +80,10 @@ public class CameraFramingTests
         var area = CameraProxy.FreeArea(box);
 
         var scale = 700f / 1334f;
-        Assert.Equal(MainWindowLayout.ParkTop * scale, area.Y, 3);
-        Assert.Equal((1334f - MainWindowLayout.BottomHeight) * scale, area.Y + area.Height, 3);
+        Assert.Equal(CameraProxy.FrameTop * scale, area.Y, 3);
+        Assert.Equal((1334f - CameraProxy.FrameBottom) * scale, area.Y + area.Height, 3);
+        // The band is the main screen's: the bottom block's height, and below the level bar.
+        Assert.Equal(MainWindowLayout.BottomHeight, CameraProxy.FrameBottom);
         // The park is drawn beside the portrait column too, so the ride may use the whole width.
         Assert.True(area.Width > 900f);
     }

@@ -56,6 +56,10 @@ public sealed class MainScreenLayoutTests
         Send.SendMsg(SendType.DoubleBtnShow, new object[] { drop > 0f, drop > 150f });
         rig.Run(0.6f);
 
+        // The park's frame starts below the level bar and its button.
+        var top = UIRoot.ReferenceHeight - Loopland.Game.Simulation.CameraProxy.FrameTop;
+        Assert.True(root.Find("MainTop/Level")!.WorldRect.Y >= top && root.Find("MainTop/btnLvUp")!.WorldRect.Y >= top);
+
         var buttons = Below(root).Where(e => e.ActiveInHierarchy && e.Button != null).ToList();
         Assert.True(buttons.Count >= 8, $"{buttons.Count} buttons");
         foreach (var a in buttons)
