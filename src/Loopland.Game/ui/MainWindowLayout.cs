@@ -195,9 +195,8 @@ public sealed class MainWindowLayout : IWindowLayout
         UiKit.SetButtonStyle(face, UIButtonStyle.Primary);
 
         var price = UiKit.Number(bg, "txtPrice", new Vector2(130f, 60f), new Vector2(22f, 0f), buyAnchor, 38f, overPark: true);
-        var coin = UiKit.Icon(price.Element, "imgCoin", "gold_on", new Vector2(46f), new Vector2(-14f, 0f), Left);
+        var coin = UiKit.Icon(price.Element, "imgCoin", "gold_1", new Vector2(50f), new Vector2(-16f, 0f), Left);
         coin.Element.Pivot = Centre;
-        UiKit.Label(coin.Element, "Text", "1", new Vector2(40f), fontSize: 22f, color: UpgradeProxy.CoinLabelOn, localise: false);
 
         var burst = UiKit.Icon(row, "Bigupgrade", "light", new Vector2(200f), new Vector2(54f + 15f, 0f), Left);
         burst.Element.Pivot = Centre;

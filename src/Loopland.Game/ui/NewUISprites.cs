@@ -12,7 +12,7 @@ public static class NewUISprites
     {
         // One coin per park (the CoinUI column of the scene table), the generic coin and the gem.
         "gold_1", "gold_2", "gold_3", "gold_4", "gold_5", "gold_6", "gold_7", "gold_8", "gold_9",
-        "gold_on", "gold_off", "coin", "Diamonds",
+        "coin", "Diamonds",
 
         // One picture per park (the UIName column of the scene table).
         "park_meadow", "park_lagoon", "park_canyon", "park_autumn", "park_snowfield", "park_forest",

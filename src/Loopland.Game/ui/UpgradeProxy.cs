@@ -26,8 +26,8 @@ public sealed class UpgradeProxy
 
     public static readonly Color ShakeColor = Color.FromHex("F2453D");
     public const float CarsIconSize = 55f;
-    public static readonly Color CoinLabelOn = Color.FromHex("DC8744");
-    public static readonly Color CoinLabelOff = Color.FromHex("9E9E9E");
+    /// <summary>The tint of the park's coin on a row the player cannot afford: the coin greys with its button.</summary>
+    public static readonly Color CoinOff = Color.FromHex("B9B9B9");
 
     public readonly UIElement go;
     public readonly UpgradeType type;
@@ -50,7 +50,6 @@ public sealed class UpgradeProxy
     public UIElement? imgBtn;
     public UIText? txtPrice;
     public UIImage? imgCoin;
-    public UIText? coinText;
     public UIElement? imgProgress;
     public UIImage? imgFill;
     public UIElement? Bigupgrade;
@@ -76,7 +75,6 @@ public sealed class UpgradeProxy
         imgBtn = parts.Get("imgBG/imgBtn");
         txtPrice = parts.Text("imgBG/txtPrice");
         imgCoin = parts.Image("imgBG/txtPrice/imgCoin");
-        coinText = parts.Text("imgBG/txtPrice/imgCoin/Text");
         imgProgress = parts.Get("imgBG/layout/imgProgress");
         imgFill = parts.Image("imgBG/layout/imgProgress/imgFill");
         Bigupgrade = parts.Get("Bigupgrade");
@@ -125,14 +123,10 @@ public sealed class UpgradeProxy
         if (imgBtn != null) UiKit.SetButtonStyle(imgBtn, belowMax && canLvUp ? UIButtonStyle.Primary : UIButtonStyle.Disabled);
         if (imgCoin != null)
         {
-            imgCoin.Sprite = NewUISprites.Path(canLvUp ? "gold_on" : "gold_off");
+            // The park's own coin, as on its gold counter, greyed with the button when out of reach.
+            imgCoin.Sprite = NewUISprites.Path(SceneMgr.Instance.GetGoldStr(info.sceneID, true));
+            imgCoin.Color = canLvUp ? Color.White : CoinOff;
             imgCoin.Element.SetActive(belowMax);
-        }
-
-        if (coinText != null)
-        {
-            coinText.Text = SceneMgr.Instance.GetGoldStr(info.sceneID, true).Replace("gold_", string.Empty, StringComparison.Ordinal);
-            coinText.Color = canLvUp ? CoinLabelOn : CoinLabelOff;
         }
 
         if (txtPrice != null) txtPrice.Element.AnchoredPosition = txtPrice.Element.AnchoredPosition with { X = belowMax ? txtPricePosX : 0f };

@@ -15,10 +15,10 @@ public sealed class UpgradePanelTests
         rig.Tap(nameof(MainWindow), "MainBottom/plane/" + type + "/" + button);
 
     [Theory]
-    // gold, face, coin picture, label colour
-    [InlineData(10_000L, "NewUI/bt_upgrade", "NewUI/gold_on", "DC8744FF")]
-    [InlineData(10L, "NewUI/bt_upgrade_off", "NewUI/gold_off", "9E9E9EFF")]
-    public void A_row_shows_the_price_level_and_whether_it_can_be_bought(long gold, string face, string coin, string label)
+    // gold, face, coin tint: the park's own coin, greyed when out of reach
+    [InlineData(10_000L, "NewUI/bt_upgrade", "FFFFFFFF")]
+    [InlineData(10L, "NewUI/bt_upgrade_off", "B9B9B9FF")]
+    public void A_row_shows_the_price_level_and_whether_it_can_be_bought(long gold, string face, string tint)
     {
         var rig = new WindowRig(gold: gold);
         var row = Plane(rig)[UpgradeType.Ticket];
@@ -28,9 +28,8 @@ public sealed class UpgradePanelTests
         Assert.Equal(ToolMgr.Instance.AcCoin(row.info.GetCost(UpgradeType.Ticket, 0), 1), row.txtPrice!.Text);
         Assert.Equal("Lv.1", row.txtLv!.Text);
         Assert.Equal(face, row.imgBtn!.Image!.Sprite);
-        Assert.Equal(coin, row.imgCoin!.Sprite);
-        Assert.Equal("1", row.coinText!.Text);
-        Assert.Equal(label, row.coinText.Color.ToHex());
+        Assert.Equal("NewUI/gold_1", row.imgCoin!.Sprite);
+        Assert.Equal(tint, row.imgCoin.Color.ToHex());
         Assert.Equal(new[] { "Ticket", "Speed", "Cars" }, Plane(rig).upgradeBtns.Select(r => r.go.Name));
     }
 
