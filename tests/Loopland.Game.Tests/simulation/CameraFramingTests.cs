@@ -72,6 +72,35 @@ public class CameraFramingTests
         Assert.True((max.X - min.X) / area.Width > 0.8f || (max.Y - min.Y) / area.Height > 0.8f, $"ride spans {max - min} of {area.Width} x {area.Height}");
     }
 
+    public static TheoryData<int> EveryPark() => new(Enumerable.Range(1, TrackLayouts.ParkCount));
+
+    [Theory]
+    [MemberData(nameof(EveryPark))]
+    public void At_450_by_800_a_car_is_16_pixels_long_and_a_visitor_8_pixels_tall_at_road_level_1(int park)
+    {
+        var box = UILetterbox.Fit(450f, 800f);
+        var camera = Framed(park, 1, box);
+        var viewport = new Vector2(450f, 800f);
+        Vector2 Screen(Vector3 p)
+        {
+            var s = camera.WorldToScreenPoint(p, viewport);
+            return new Vector2(s.X, s.Y);
+        }
+
+        // A car on the far straight, the farthest from the camera (and so the smallest) it runs.
+        var road = TrackLayouts.GetRoad(park, 1)!;
+        var far = Enumerable.Range(0, 200).Select(i => road.Path.GetPointAtFraction(i / 200f)).MinBy(p => p.Z);
+        var car = 2f * Loopland.Game.Simulation.Scenery.VehicleBuilder.CartSize;
+        var length = Vector2.Distance(Screen(far - new Vector3(car / 2f, 0f, 0f)), Screen(far + new Vector3(car / 2f, 0f, 0f)));
+        Assert.True(length >= 16f, $"a car {length} pixels long");
+
+        // A visitor at the back of the queue.
+        var queue = TrackLayouts.GetPark(park)!.QueuePoints.MinBy(p => p.Z);
+        var height = 1.2f * Loopland.Game.Simulation.Scenery.VisitorBuilder.LifeSize;
+        var tall = Screen(queue).Y - Screen(queue + new Vector3(0f, height, 0f)).Y;
+        Assert.True(tall >= 8f, $"a visitor {tall} pixels tall");
+    }
+
     [Fact]
     public void The_free_area_lies_below_the_level_bar_and_above_the_income_line_of_the_column()
     {

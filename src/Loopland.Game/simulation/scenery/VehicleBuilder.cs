@@ -22,8 +22,8 @@ internal static class VehicleBuilder
 
     public const float WheelHub = 3.4f;
 
-    /// <summary>Cars are drawn a third larger than their 2-unit plan (cars run 3.5 apart), so a car reads at 16 pixels or more on a small window.</summary>
-    public const float CartSize = 1.35f;
+    /// <summary>Cars are drawn nearly half again as large as their 2-unit plan (cars run 3.5 apart), so a car reads at 16 pixels or more on a small window.</summary>
+    public const float CartSize = 1.45f;
 
     // Front bench two abreast, the third rider behind.
     private static readonly Vector3[] CartSeats = { new(-0.22f, 0.72f, -0.32f), new(0.22f, 0.72f, -0.32f), new(0f, 0.72f, 0.55f) };
