@@ -4,7 +4,7 @@ using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
 using Loopland.Engine.UI;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// Pointer and key events at given game times, read from a file, one a line:

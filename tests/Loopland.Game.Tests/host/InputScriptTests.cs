@@ -1,11 +1,12 @@
+using Loopland.Game.Host;
 using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
 using Loopland.Engine.UI;
 
-namespace Loopland.Desktop.Tests;
+namespace Loopland.Game.Tests.Host;
 
-[Collection("Log")]
+[Collection("GameWorld")]
 public class InputScriptTests
 {
     private static readonly UILetterbox Window = UILetterbox.Fit(450f, 800f);

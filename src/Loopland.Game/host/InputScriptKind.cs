@@ -1,4 +1,4 @@
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>What one line of an input script does.</summary>
 public enum InputScriptKind

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>The command line. Scripts and checks rely on these option names.</summary>
 public sealed class Options
