@@ -55,7 +55,7 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(0);
         var renderer = new Renderer(_vibration.Offset);
         _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
-        using var driver = new FrameDriver(_options, _adverts, fixedFrames: false);
+        using var driver = new FrameDriver(_options, _adverts, headless: false);
         Driver = driver;
         var app = driver.App;
         driver.Boot();
@@ -83,6 +83,7 @@ public sealed class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw();
             _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
+            while (driver.TakeShot() is { } shot) SaveScreenshot(shot);
             if (driver.TimeUp && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();

@@ -29,15 +29,17 @@ public sealed class FrameDriver : IDisposable
     private double _accumulated;
     private bool _quitRequested;
 
-    /// <param name="fixedFrames">Frames of <see cref="FixedFrameTime"/> counted exactly (headless); else the lengths given.</param>
-    public FrameDriver(Options options, DesktopRewardedAdService? adverts, bool fixedFrames)
+    /// <param name="headless">Frames of <see cref="FixedFrameTime"/> counted exactly and nothing drawn; else a window's frames of the lengths given.</param>
+    public FrameDriver(Options options, DesktopRewardedAdService? adverts, bool headless)
     {
+        var fixedFrames = headless;
         _options = options;
         _adverts = adverts;
         _fixedFrames = fixedFrames;
         AdInput = adverts == null ? null : new AdScreenInput(adverts);
         App = new GameApp();
         _script = InputRouting.LoadScript(options);
+        if (_script != null) _script.CanShoot = !headless;
         _autoPlay = AutoPlaySession.For(options);
         Stats = options.Stats ? new FrameStats() : null;
         Seconds = options.Seconds ?? (fixedFrames ? 60 : null);
@@ -69,6 +71,9 @@ public sealed class FrameDriver : IDisposable
     public void RequestQuit() => Volatile.Write(ref _quitRequested, true);
 
     public void Boot() => App.Boot();
+
+    /// <summary>The next screenshot the input script asked for, to take once this frame is drawn; null: none.</summary>
+    public string? TakeShot() => _script?.TakeShot();
 
     /// <summary>
     /// One frame of <paramref name="deltaTime"/>: the platform's own input (pointer, keys, window

@@ -34,7 +34,7 @@ public sealed class HeadlessRunner
             manual.UtcNow = (lastQuit > now ? lastQuit : now).AddSeconds(_options.ClockOffset);
         }
 
-        using var driver = new FrameDriver(_options, _adverts, fixedFrames: true);
+        using var driver = new FrameDriver(_options, _adverts, headless: true);
         Driver = driver;
         driver.Boot();
         var wall = System.Diagnostics.Stopwatch.StartNew();

@@ -4,6 +4,11 @@ namespace Loopland.Game.Host;
 public enum InputScriptKind
 {
     Tap,
+    TapControl,
     Drag,
     Key,
+    Shot,
+    ExpectWindow,
+    ExpectNoWindow,
+    ExpectStore,
 }
