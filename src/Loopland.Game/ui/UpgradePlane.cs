@@ -56,8 +56,6 @@ public sealed class UpgradePlane : UIComponent
             for (var i = 0; i < Kinds.Length; i++)
             {
                 var row = btnUpgrade.Clone();
-                // Named apart from the hidden template, so a script can tap a row by its path.
-                row.Name = "btnUpgrade_" + Kinds[i];
                 row.SetParent(Element);
                 row.SetActive(true);
                 row.AnchoredPosition = top - new Vector2(0f, RowStep * i);
