@@ -36,9 +36,6 @@ public sealed class WindowRunner
         _vibration = vibration;
     }
 
-    /// <summary>The running session's driver, for a quit request from outside the loop (a signal).</summary>
-    public FrameDriver? Driver { get; private set; }
-
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -56,7 +53,6 @@ public sealed class WindowRunner
         var renderer = new Renderer(_vibration.Offset);
         _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
         using var driver = new FrameDriver(_options, _adverts, headless: false);
-        Driver = driver;
         var app = driver.App;
         driver.Boot();
         SceneObject? stress = null;

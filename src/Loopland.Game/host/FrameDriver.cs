@@ -44,7 +44,11 @@ public sealed class FrameDriver : IDisposable
         Stats = options.Stats ? new FrameStats() : null;
         Seconds = options.Seconds ?? (fixedFrames ? 60 : null);
         _frameLimit = Seconds is { } s ? (long)Math.Ceiling(s / FixedFrameTime) : long.MaxValue;
+        Running = this;
     }
+
+    /// <summary>The driver of the session in progress, for a quit request from outside the loop (a signal); null between sessions.</summary>
+    public static FrameDriver? Running { get; private set; }
 
     public GameApp App { get; }
 
@@ -114,5 +118,9 @@ public sealed class FrameDriver : IDisposable
     /// <summary>Quits the game as the player would (events, last commit).</summary>
     public void Quit() => App.Quit();
 
-    public void Dispose() => _autoPlay?.Dispose();
+    public void Dispose()
+    {
+        if (Running == this) Running = null;
+        _autoPlay?.Dispose();
+    }
 }

@@ -20,9 +20,6 @@ public sealed class HeadlessRunner
         _adverts = adverts;
     }
 
-    /// <summary>The running session's driver, for a quit request from outside the loop (a signal).</summary>
-    public FrameDriver? Driver { get; private set; }
-
     public int Run()
     {
         // The simulated clock never starts before the last simulated session ended, so a headless
@@ -35,7 +32,6 @@ public sealed class HeadlessRunner
         }
 
         using var driver = new FrameDriver(_options, _adverts, headless: true);
-        Driver = driver;
         driver.Boot();
         var wall = System.Diagnostics.Stopwatch.StartNew();
         while (!driver.Finished)

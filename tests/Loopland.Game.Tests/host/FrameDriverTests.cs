@@ -79,6 +79,27 @@ public sealed class FrameDriverTests
     }
 
     [Fact]
+    public void A_quit_request_ends_the_session_after_the_frame_in_progress()
+    {
+        GameWorld.Create();
+        var (options, _) = Options.Parse(new[] { "--headless" });
+        using (var driver = new FrameDriver(options, adverts: null, headless: true))
+        {
+            driver.Boot();
+            for (var i = 0; i < 10; i++) driver.Frame(FrameDriver.FixedFrameTime);
+            Assert.Same(driver, FrameDriver.Running);
+            Assert.False(driver.Finished);
+
+            FrameDriver.Running!.RequestQuit();
+
+            Assert.True(driver.Finished);
+            Assert.False(driver.TimeUp);
+        }
+
+        Assert.Null(FrameDriver.Running);
+    }
+
+    [Fact]
     public void A_script_taps_named_controls_and_checks_the_game()
     {
         var store = new CountingStore();
