@@ -99,10 +99,13 @@ public sealed class InputScript
                     Tap(input, letterbox, step.From);
                     return;
                 case InputScriptKind.TapControl:
-                    var (centre, warning) = TapTarget.Locate(step.Name);
-                    if (warning != null) Log.Warning($"Input script line {step.Line}: tap {step.Name}: {warning}{(centre == null ? "; skipped" : string.Empty)}");
-                    if (centre is not { } at) continue;
-                    Tap(input, letterbox, at);
+                    // A control that is not there is not tapped; one that is there but would not take
+                    // the tap (covered, for one) is tapped where a finger would land.
+                    var spot = ControlLocator.Locate(step.Name);
+                    var reachable = spot.Control is { ActiveInHierarchy: true };
+                    if (spot.Problem != null) Log.Warning($"Input script line {step.Line}: tap {step.Name}: {spot.Problem}{(reachable ? string.Empty : "; skipped")}");
+                    if (!reachable) continue;
+                    Tap(input, letterbox, new Vector2(spot.Centre.X, UIRoot.ReferenceHeight - spot.Centre.Y));
                     return;
                 case InputScriptKind.Shot:
                     if (CanShoot) _shots.Enqueue(step.Name);

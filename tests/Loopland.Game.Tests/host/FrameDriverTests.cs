@@ -130,20 +130,22 @@ public sealed class FrameDriverTests
         var warnings = log.Sink.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Warning && l.Line.Contains("Input script line")).Select(l => l.Line[l.Line.IndexOf("Input script", StringComparison.Ordinal)..]).ToList();
         AssertLines(warnings, 1, 8, 9, 10);
         Assert.Contains("Input script line 1: tap MainWindow/MainTop/btnSetting: MainWindow is not open; skipped", warnings);
-        Assert.Contains("Input script line 9: tap MainWindow/MainTop/nothing: MainWindow has no part MainTop/nothing; skipped", warnings);
+        Assert.Contains("Input script line 9: tap MainWindow/MainTop/nothing: MainWindow has no control \"MainTop/nothing\"; skipped", warnings);
         // The named Yes quit the game right after it.
         Assert.True(BattleMgr.Instance.ExitRequested);
         Assert.InRange(driver.GameTime, 7, 7.1);
     }
 
     [Fact]
-    public void A_tap_on_a_covered_control_names_what_covers_it()
+    public void A_tap_on_a_covered_control_names_what_covers_it_and_still_lands()
     {
         GameWorld.Create();
 
         var (_, log) = Play(8, "5 key escape", "6 tap MainWindow/MainTop/btnSetting");
 
         var warning = Assert.Single(log.Sink.Lines, l => l.Line.Contains("Input script", StringComparison.Ordinal)).Line;
-        Assert.EndsWith("Input script line 2: tap MainWindow/MainTop/btnSetting: MainWindow/MainTop/btnSetting is covered by ExitWindow/EmptyClose", warning);
+        Assert.EndsWith("Input script line 2: tap MainWindow/MainTop/btnSetting: MainWindow/MainTop/btnSetting is covered by tip/Win_ExitWindow/EmptyClose", warning);
+        // The tap landed on what covered the button: outside the question, which closes it.
+        Assert.False(Game.UI.WindowMgr.Instance.IsOpen<Game.UI.ExitWindow>());
     }
 }
