@@ -16,11 +16,13 @@ public sealed class FrameDriver : IDisposable
 {
     public const float FixedFrameTime = 1f / 60f;
 
-    private readonly Options _options;
     private readonly DesktopRewardedAdService? _adverts;
+
+    // The advert's hold on the pointer: drawn only by a window, but a script can close it anywhere.
+    private readonly AdScreenInput? _adInput;
     private readonly InputScript? _script;
     private readonly AutoPlaySession? _autoPlay;
-    private readonly bool _fixedFrames;
+    private readonly bool _headless;
     private readonly long _frameLimit;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private double _lastStart;
@@ -32,17 +34,15 @@ public sealed class FrameDriver : IDisposable
     /// <param name="headless">Frames of <see cref="FixedFrameTime"/> counted exactly and nothing drawn; else a window's frames of the lengths given.</param>
     public FrameDriver(Options options, DesktopRewardedAdService? adverts, bool headless)
     {
-        var fixedFrames = headless;
-        _options = options;
         _adverts = adverts;
-        _fixedFrames = fixedFrames;
-        AdInput = adverts == null ? null : new AdScreenInput(adverts);
+        _headless = headless;
+        _adInput = adverts == null ? null : new AdScreenInput(adverts);
         App = new GameApp();
         _script = InputRouting.LoadScript(options);
         if (_script != null) _script.CanShoot = !headless;
         _autoPlay = AutoPlaySession.For(options);
         Stats = options.Stats ? new FrameStats() : null;
-        Seconds = options.Seconds ?? (fixedFrames ? 60 : null);
+        Seconds = options.Seconds ?? (headless ? 60 : null);
         _frameLimit = Seconds is { } s ? (long)Math.Ceiling(s / FixedFrameTime) : long.MaxValue;
         Running = this;
     }
@@ -52,9 +52,6 @@ public sealed class FrameDriver : IDisposable
 
     public GameApp App { get; }
 
-    /// <summary>The advert's hold on the pointer; drawn only by a window, but a script can close it anywhere.</summary>
-    public AdScreenInput? AdInput { get; }
-
     public FrameStats? Stats { get; }
 
     /// <summary>Game time at which the session ends by itself; null: never.</summary>
@@ -63,13 +60,13 @@ public sealed class FrameDriver : IDisposable
     public long Frames { get; private set; }
 
     /// <summary>Game time at the start of the next frame.</summary>
-    public double GameTime => _fixedFrames ? Frames * (double)FixedFrameTime : _accumulated;
+    public double GameTime => _headless ? Frames * (double)FixedFrameTime : _accumulated;
 
     /// <summary>The session should end: the player quit, the time is up, or <see cref="RequestQuit"/> was called.</summary>
     public bool Finished => Volatile.Read(ref _quitRequested) || BattleMgr.Instance.ExitRequested || TimeUp;
 
     /// <summary>The session's game time has run out (a window takes its screenshot in this frame).</summary>
-    public bool TimeUp => _fixedFrames ? Frames >= _frameLimit : Seconds is { } s && _accumulated >= s;
+    public bool TimeUp => _headless ? Frames >= _frameLimit : Seconds is { } s && _accumulated >= s;
 
     /// <summary>The next frame is the last one the loop runs; then it quits as the player would. Safe from any thread.</summary>
     public void RequestQuit() => Volatile.Write(ref _quitRequested, true);
@@ -91,7 +88,7 @@ public sealed class FrameDriver : IDisposable
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
-        InputRouting.Route(_script, time, AdInput);
+        InputRouting.Route(_script, time, _adInput);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();
