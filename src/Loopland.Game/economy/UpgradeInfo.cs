@@ -107,7 +107,7 @@ public sealed class UpgradeInfo
         var newLv = lv + addLv;
         LocalSave.SetInt(Key(type), newLv);
         if (!free) CurrencyMgr.Instance.AddGold(sceneID, -cost, true);
-        Send.SendMsg(SendType.Upgrade, new object[] { sceneID, type });
+        Post.Upgrade(sceneID, type);
         if (type == UpgradeType.Cars) SceneMgr.Instance.GetSceneInfo(sceneID)?.RefreshRoadLv((newLv - 1) / 5 + 1, true);
     }
 
@@ -153,7 +153,7 @@ public sealed class UpgradeInfo
         foreach (var type in new[] { UpgradeType.Ticket, UpgradeType.Speed, UpgradeType.Cars })
         {
             LocalSave.SetInt(Key(type), 1);
-            Send.SendMsg(SendType.Upgrade, new object[] { sceneID, type });
+            Post.Upgrade(sceneID, type);
         }
     }
 

@@ -193,10 +193,10 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
                 if (BattleMgr.Instance.CompleteForceTutorial && tutorial.PassTutorial(NewTutorialType.Station, true)) BattleMgr.Instance.OpenStationWindow();
                 break;
             case "TrainAcc":
-                Send.SendMsg(SendType.TrainAcc);
+                Post.TrainAcc();
                 break;
             case "PeopleAcc":
-                Send.SendMsg(SendType.PeopleAcc);
+                Post.PeopleAcc();
                 break;
             case "Mascot":
                 BattleMgr.Instance.OpenFlyGreypatternWindow(ADType.Mascot);

@@ -322,7 +322,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         if (!BattleMgr.Instance.SlideScene) return;
         SlideFinger?.SetActive(show);
-        Send.SendMsg(SendType.SlideTip, new object[] { show });
+        Post.SlideTip(show);
     }
 
     /// <summary>A touch ripple at a reference-space point, from the first idle one of the pool.</summary>
@@ -498,18 +498,18 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     private void OnCtrlDown(UIPointerEvent e)
     {
-        Send.SendMsg(SendType.CtrlDown, new object[] { ToInput(PointerPhase.Down, e) });
+        Post.CtrlDown(ToInput(PointerPhase.Down, e));
         ShowTouchEffect(e.Position);
         SettingsMgr.Instance.Vibrate(VibrateType.Medium);
     }
 
     private void OnCtrlDrag(UIPointerEvent e)
     {
-        Send.SendMsg(SendType.CtrlDrag, new object[] { ToInput(PointerPhase.Drag, e) });
+        Post.CtrlDrag(ToInput(PointerPhase.Drag, e));
         if (SlideFinger?.ActiveSelf == true) ShowSlideFinger(false);
     }
 
-    private void OnCtrlUp(UIPointerEvent e) => Send.SendMsg(SendType.CtrlUp, new object[] { ToInput(PointerPhase.Up, e) });
+    private void OnCtrlUp(UIPointerEvent e) => Post.CtrlUp(ToInput(PointerPhase.Up, e));
 
     private static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
         new(phase, e.ScreenPosition, e.Delta, 0, InputState.Current.Time);
@@ -544,7 +544,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         orderFinger?.SetActive(false);
         SoundMgr.Instance.PlaySound("click");
-        Send.SendMsg(SendType.BtnOrderClick, Send.Empty);
+        Post.BtnOrderClick();
     }
 
     private void OnLvUpClick()
