@@ -36,6 +36,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     private UIElement? m_glow;
     private UIText? m_tip;
     private int m_tipIndex = -1;
+    private Subscriptions? m_messages;
 
     /// <summary>Shown progress, 0 to 1.</summary>
     public float Progress => limitTime <= 0f ? 1f : Math.Clamp(curTime / limitTime, 0f, 1f);
@@ -57,9 +58,11 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         ShowTip();
     }
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.RefreshJson, OnRefreshJson);
+    public override void InitMsg() => Messages.Register();
 
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.RefreshJson, OnRefreshJson);
+    public override void ClearMsg() => Messages.Unregister();
+
+    private Subscriptions Messages => m_messages ??= new(Listen.RefreshJson(OnRefreshJson));
 
     public override void OnUpdate(float deltaTime)
     {
@@ -90,7 +93,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         Util.SetText(m_tip, Tips[index]);
     }
 
-    private void OnRefreshJson(object[] args)
+    private void OnRefreshJson()
     {
         Log.Info("LoadingTime :" + curTime.ToString(CultureInfo.InvariantCulture));
         curTime = curTime < 1f ? limitTime - (1f - curTime) : limitTime;
