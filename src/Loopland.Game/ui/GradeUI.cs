@@ -46,8 +46,9 @@ public sealed class GradeUI : UIComponent
 
     protected override void OnAdded()
     {
-        txtLevel = Element.Find("txtLevel")?.Text;
-        imgFill = Element.Find("imgBar/imgFill")?.Image;
+        var parts = UIParts.Of(this);
+        txtLevel = parts.Text("txtLevel");
+        imgFill = parts.Image("imgBar/imgFill");
         Messages.Register();
     }
 
