@@ -21,7 +21,7 @@ public class LoadingWindowTests
         {
             if (!refreshed && refreshAt >= 0 && time >= refreshAt)
             {
-                Send.SendMsg(SendType.RefreshJson);
+                Post.RefreshJson();
                 refreshed = true;
             }
 
