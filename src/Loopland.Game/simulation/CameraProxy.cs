@@ -6,7 +6,6 @@ using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Simulation;
 
@@ -227,7 +226,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     /// <summary>The bus carries the touch in window pixels; the camera works in the reference screen, y down.</summary>
     private static PointerEvent Pointer(PointerEvent e)
     {
-        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var box = GameUI.Current.Letterbox;
         var at = new Vector2((e.Position.X - box.OffsetX) / box.Scale, (e.Position.Y - box.OffsetY) / box.Scale);
         return e with { Position = at, Delta = e.Delta / box.Scale };
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -173,7 +172,7 @@ public sealed class MovePointInfo
 
         var ticket = 0L;
         var riders = peopleInfo != null;
-        if (riders || isCurScene) ticket = long.Parse(scene.upgrade.GetValue(UpgradeType.Ticket), CultureInfo.InvariantCulture);
+        if (riders || isCurScene) ticket = scene.upgrade.GetTicketValue();
         if (riders)
         {
             Post.GetIncome(ticket, sceneID);
@@ -191,5 +190,5 @@ public sealed class MovePointInfo
         MovePointMgr.Instance.IsAllReady(sceneID, group);
     }
 
-    private float ReadRoundTime() => float.Parse(scene.upgrade.GetValue(UpgradeType.Speed), CultureInfo.InvariantCulture);
+    private float ReadRoundTime() => scene.upgrade.GetLapTime();
 }
