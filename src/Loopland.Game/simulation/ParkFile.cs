@@ -25,7 +25,7 @@ public static class ParkFile
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            doc = JsonDocument.Parse(text);
         }
         catch (JsonException e)
         {
