@@ -5,7 +5,6 @@ using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 
@@ -84,7 +83,7 @@ public sealed class Launch : SingletonComponent<Launch>
             BattleMgr.Instance.OpenOfflineWindow();
             NotificationMgr.Instance.CleanNotification();
             TimeMgr.Instance.OnFocusOn();
-            Send.SendMsg(SendType.CheckOffline, Send.Empty);
+            Post.CheckOffline();
         }
 
         AdRewardMgr.Instance.TimePause(paused);
@@ -100,6 +99,6 @@ public sealed class Launch : SingletonComponent<Launch>
         InComeMgr.Instance.LastTime = TimeMgr.GetTimeStamp();
         NotificationMgr.Instance.ShowNotification();
         TimeMgr.Instance.OnFocusOut();
-        Send.SendMsg(SendType.SaveLastTime, Send.Empty);
+        Post.SaveLastTime();
     }
 }

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Economy;
 
@@ -14,7 +12,7 @@ public sealed class SceneInfo
     public const string FIRST_TIP_KEY = "FirstTipKey_";
 
     public readonly RefScene refScene;
-    public readonly int maxRoadLv = 5;
+    public readonly int maxRoadLv = UpgradeRules.RoadLevel(UpgradeRules.MaxLevel(UpgradeType.Cars));
 
     /// <summary>Total level at which the park comes up for sale.</summary>
     public readonly int unlockLevel;
@@ -120,7 +118,7 @@ public sealed class SceneInfo
         if (!isFree) CurrencyMgr.Instance.AddGold(ID - 1, -GetCost(), true);
         IsUnlock = true;
         RoadLv = 1;
-        Send.SendMsg(SendType.RoadUnlock, Send.Empty);
+        Post.RoadUnlock();
         BattleMgr.Instance.ChangeScene(ID);
         BattleMgr.Instance.OpenSceneWindow(false);
     }
@@ -134,17 +132,17 @@ public sealed class SceneInfo
         {
             RoadLv = newLv;
             if (showTip) BattleMgr.Instance.OpenOrbitUpWindow(TipType.OrbitUp, "Track");
-            Send.SendMsg(SendType.NewRoad, new object[] { ID });
+            Post.NewRoad(ID);
         }
 
-        Send.SendMsg(SendType.RoadChange, new object[] { ID, RoadLv });
+        Post.RoadChange(ID, RoadLv);
     }
 
     /// <summary>Carts per minute: cars × laps per minute, at least one lap.</summary>
     public long GetMinCart()
     {
-        double cars = int.Parse(upgrade.GetValue(UpgradeType.Cars), CultureInfo.InvariantCulture);
-        double lapTime = float.Parse(upgrade.GetValue(UpgradeType.Speed), CultureInfo.InvariantCulture);
+        double cars = upgrade.GetCars();
+        double lapTime = upgrade.GetLapTime();
         return (long)(cars * Math.Max(60.0 / lapTime, 1.0));
     }
 

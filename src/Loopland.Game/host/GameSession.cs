@@ -8,6 +8,7 @@ using Loopland.Engine.Time;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Services;
+using Loopland.Game.Simulation;
 
 namespace Loopland.Game.Host;
 
@@ -41,6 +42,7 @@ public static class GameSession
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
+        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park) MakeParkCurrent(park);
         using var analytics = new AnalyticsFile(options.DataDir);
