@@ -10,7 +10,6 @@ namespace Loopland.Game.Host;
 /// <summary>The game without a window: frames of 1/60 s on a simulated clock, as fast as the processor allows.</summary>
 public sealed class HeadlessRunner
 {
-    public const float FrameTime = FrameDriver.FixedFrameTime;
     private readonly Options _options;
     private readonly DesktopRewardedAdService _adverts;
 
@@ -44,7 +43,7 @@ public sealed class HeadlessRunner
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
 
-            driver.Frame(FrameTime);
+            driver.Frame(FrameDriver.FixedFrameTime);
             // Without a window a frame is its update: nothing is drawn.
             driver.EndFrame();
         }
