@@ -1,4 +1,5 @@
 using Loopland.Engine.Logging;
+using Loopland.Game.Host;
 using Loopland.Engine.UI;
 using Raylib_cs;
 

@@ -155,7 +155,7 @@ public sealed class UpgradeProxy
         if (canLvUp)
         {
             Bounce();
-            Send.SendMsg(SendType.RefreshFree, Send.Empty);
+            Post.RefreshFree();
             Buy(false, 1);
         }
         else
