@@ -36,6 +36,31 @@ public sealed class MainScreenLayoutTests
         e.ActiveInHierarchy && (e.Text is { Text.Length: > 0 } || e.Name == "imgProgress");
 
     [Theory]
+    // where the mouse rests (main screen control, none: off the interface), the button lit
+    [InlineData("MainBottom/plane/Ticket/imgBG", "imgBG")]
+    [InlineData("MainTop/btnSetting", "btnSetting")]
+    [InlineData(null, null)]
+    public void The_mouse_resting_over_a_button_lights_it_through_the_input_state(string? path, string? lit)
+    {
+        var rig = new WindowRig();
+        var at = path == null
+            ? new System.Numerics.Vector2(375f, 500f)
+            : ControlLocator.Locate(nameof(MainWindow), path).Screen(UIRootTwoD.Instance.Root.Letterbox);
+        var input = Engine.Input.InputState.Current;
+        input.BeginFrame(input.Time + WindowFixture.Frame);
+        input.PointerMove(at);
+        UIRootTwoD.Instance.DispatchInput(input);
+
+        var hovered = UIRootTwoD.Instance.Root.HoveredButton;
+        Assert.Equal(lit, hovered?.Element.Name);
+        if (hovered != null) Assert.True(hovered.Light > 0f);
+        input.PointerLeft();
+        input.BeginFrame(input.Time + WindowFixture.Frame);
+        UIRootTwoD.Instance.DispatchInput(input);
+        Assert.Null(UIRootTwoD.Instance.Root.HoveredButton);
+    }
+
+    [Theory]
     // advert buttons of the rows, gem counter, level-up button, double-reward drop of the column
     [InlineData(false, false, false, 0f)]
     [InlineData(true, false, false, 0f)]
