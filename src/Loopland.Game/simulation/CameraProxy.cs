@@ -60,8 +60,11 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     /// <summary>Reference units kept clear at the left and right edges of the free area.</summary>
     public const float SideMargin = 16f;
 
-    /// <summary>How far above the rails a cart and its riders reach.</summary>
-    private const float RideHeight = 2f;
+    /// <summary>How far above the rails a car and its riders reach.</summary>
+    public const float RideHeight = 2f;
+
+    /// <summary>How far above the rails the wheel ride reaches: its hub and ring.</summary>
+    public const float WheelHeight = VehicleBuilder.WheelHub + VehicleBuilder.WheelRadius;
 
     private const int TrackSamples = 120;
 
@@ -137,7 +140,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     }
 
     /// <summary>What the camera keeps in frame for a road level: the track, its supports' feet, the carts over it and the station.</summary>
-    public static List<Vector3> FramePoints(int sceneID, int roadLv)
+    public static List<Vector3> FramePoints(int sceneID, int roadLv, float rideHeight = RideHeight)
     {
         var points = new List<Vector3>(TrackSamples * 3 + 8);
         if (TrackLayouts.GetRoad(sceneID, roadLv) is { } road)
@@ -146,7 +149,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
             {
                 var p = road.Path.GetPointAtFraction(i / (float)TrackSamples);
                 points.Add(p);
-                points.Add(p + new Vector3(0f, RideHeight, 0f));
+                points.Add(p + new Vector3(0f, rideHeight, 0f));
                 points.Add(new Vector3(p.X, 0f, p.Z));
             }
         }
@@ -161,8 +164,8 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     }
 
     /// <summary>The camera's place relative to the rig that frames a park's road level in a window.</summary>
-    public static Vector3 FramePosition(int sceneID, int roadLv, UILetterbox box) =>
-        CameraFit.Place(FramePoints(sceneID, roadLv), ViewRotation, FieldOfView, new Vector2(box.WindowWidth, box.WindowHeight), FreeArea(box));
+    public static Vector3 FramePosition(int sceneID, int roadLv, UILetterbox box, float rideHeight = RideHeight) =>
+        CameraFit.Place(FramePoints(sceneID, roadLv, rideHeight), ViewRotation, FieldOfView, new Vector2(box.WindowWidth, box.WindowHeight), FreeArea(box));
 
     public void CtrlDown(PointerEvent e)
     {
@@ -303,7 +306,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
             var resized = key.Width != _frameKey.Width || key.Height != _frameKey.Height;
             _frameKey = key;
             _frameFrom = m_camera.SceneObject.LocalPosition;
-            _frameTo = FramePosition(key.SceneID, key.RoadLv, box);
+            _frameTo = FramePosition(key.SceneID, key.RoadLv, box, RideTop(key.SceneID));
             _frameTime = resized ? ReframeSeconds : 0f;
         }
 
@@ -311,6 +314,9 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         _frameTime = MathF.Min(ReframeSeconds, _frameTime + deltaTime);
         m_camera.SceneObject.LocalPosition = Vector3.Lerp(_frameFrom, _frameTo, Easing.Evaluate(Ease.InOutQuad, _frameTime / ReframeSeconds));
     }
+
+    private static float RideTop(int sceneID) =>
+        SceneMgr.Instance.GetSceneInfo(sceneID)?.refScene.TrainType == TrainType.Wheel ? WheelHeight : RideHeight;
 
     private static (int SceneID, int RoadLv, float Width, float Height) FrameKey(UILetterbox box)
     {
@@ -355,7 +361,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         m_camera.FarClip = 1000f;
         var box = GameUI.Current.Letterbox;
         _frameKey = FrameKey(box);
-        _frameTo = FramePosition(_frameKey.SceneID, _frameKey.RoadLv, box);
+        _frameTo = FramePosition(_frameKey.SceneID, _frameKey.RoadLv, box, RideTop(_frameKey.SceneID));
         _frameTime = ReframeSeconds;
         go.LocalPosition = _frameTo;
         go.LocalRotation = ViewRotation;

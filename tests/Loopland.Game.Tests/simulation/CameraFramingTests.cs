@@ -13,14 +13,19 @@ namespace Loopland.Game.Tests.Simulation;
 [Collection("GameWorld")]
 public class CameraFramingTests
 {
-    public static TheoryData<int, int, int, int> EveryParkAndLevelInTwoWindows()
+    // park, road level, window width and height, how far the ride reaches above the rails (cars or a wheel)
+    public static TheoryData<int, int, int, int, float> EveryParkAndLevelInTwoWindows()
     {
-        var data = new TheoryData<int, int, int, int>();
+        var data = new TheoryData<int, int, int, int, float>();
         foreach (var (w, h) in new[] { (450, 800), (1000, 700) })
         {
             for (var park = 1; park <= TrackLayouts.ParkCount; park++)
             {
-                for (var lv = 1; lv <= TrackLayouts.RoadLevels; lv++) data.Add(park, lv, w, h);
+                for (var lv = 1; lv <= TrackLayouts.RoadLevels; lv++)
+                {
+                    data.Add(park, lv, w, h, CameraProxy.RideHeight);
+                    data.Add(park, lv, w, h, CameraProxy.WheelHeight);
+                }
             }
         }
 
@@ -28,11 +33,11 @@ public class CameraFramingTests
     }
 
     /// <summary>A camera where the park camera would stand for a park's road level in a window.</summary>
-    private static Camera Framed(int park, int roadLv, UILetterbox box)
+    private static Camera Framed(int park, int roadLv, UILetterbox box, float rideHeight = CameraProxy.RideHeight)
     {
         var go = new SceneObject("Fit")
         {
-            LocalPosition = CameraProxy.FramePosition(park, roadLv, box),
+            LocalPosition = CameraProxy.FramePosition(park, roadLv, box, rideHeight),
             LocalRotation = CameraProxy.ViewRotation,
         };
         var camera = go.AddComponent<Camera>();
@@ -42,15 +47,16 @@ public class CameraFramingTests
 
     [Theory]
     [MemberData(nameof(EveryParkAndLevelInTwoWindows))]
-    public void The_ride_of_every_park_and_road_level_shows_inside_the_free_area(int park, int roadLv, int width, int height)
+    public void The_ride_of_every_park_and_road_level_shows_inside_the_free_area(int park, int roadLv, int width, int height, float rideHeight)
     {
         var box = UILetterbox.Fit(width, height);
-        var camera = Framed(park, roadLv, box);
+        var camera = Framed(park, roadLv, box, rideHeight);
         var area = CameraProxy.FreeArea(box);
         var road = TrackLayouts.GetRoad(park, roadLv)!;
         var viewport = new Vector2(width, height);
         // Denser than the fit samples, and the station's corners.
-        var points = Enumerable.Range(0, 1000).Select(i => road.Path.GetPointAtFraction(i / 1000f)).ToList();
+        var track = Enumerable.Range(0, 1000).Select(i => road.Path.GetPointAtFraction(i / 1000f)).ToList();
+        var points = track.Concat(track.Select(p => p + new Vector3(0f, rideHeight, 0f))).ToList();
         points.Add(new Vector3(-10.5f, 8.9f, 14.7f));
         points.Add(new Vector3(10.5f, 0f, 24.9f));
 
