@@ -25,7 +25,7 @@ public static class SceneWorld
         return null;
     }
 
-    /// <summary>Runs OnUpdate of every live component of the scene, once per frame.</summary>
+    /// <summary>Runs OnUpdate of every live component of the scene that has one, once per frame.</summary>
     public static void Update(float deltaTime) => Update(Root, deltaTime);
 
     /// <summary>
@@ -70,7 +70,7 @@ public static class SceneWorld
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i].Enabled) buffer.Add(components[i]);
+            if (components[i].Enabled && components[i].HasUpdate) buffer.Add(components[i]);
         }
 
         var children = node.Children;

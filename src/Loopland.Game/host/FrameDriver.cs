@@ -44,6 +44,7 @@ public sealed class FrameDriver : IDisposable
         Stats = options.Stats ? new FrameStats() : null;
         Seconds = options.Seconds ?? (headless ? 60 : null);
         _frameLimit = Seconds is { } s ? (long)Math.Ceiling(s / FixedFrameTime) : long.MaxValue;
+        Simulation.ParkView.Shown = options.ParkView;
         Running = this;
     }
 

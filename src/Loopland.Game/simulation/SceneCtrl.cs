@@ -107,7 +107,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     private void OnSceneChange(SceneInfo info)
     {
         var name = info.refScene.SceneName;
-        if (!sceneDic.ContainsKey(name))
+        if (ParkView.Shown && !sceneDic.ContainsKey(name))
         {
             var go = ObjectPool.Instance.GetObj(ScenePrefix + name);
             if (go != null)
