@@ -53,7 +53,7 @@ public sealed class GameApp
         CoDelegator.Instance.Attach(Loop.Routines);
         launchObject.AddComponent<BattleCtrl>();
 
-        Loop.AddFixedHandler(BattleCtrl.Instance.FixedUpdate);
+        Loop.AddFixedHandler(FixedStep);
         Loop.AddFrameHandler(FrameStep);
 
         sdk.StartDownload();
@@ -81,14 +81,27 @@ public sealed class GameApp
         Platform.Store.Commit();
     }
 
+    private static void FixedStep()
+    {
+        var start = FrameProfile.Start();
+        BattleCtrl.Instance.FixedUpdate();
+        FrameProfile.AddSimulation(start);
+    }
+
     private static void FrameStep(float deltaTime)
     {
+        var start = FrameProfile.Start();
         MainThreadQueue.Drain();
         BattleCtrl.Instance.Update(deltaTime);
         GameUI.Current.Update(deltaTime);
         GameStateMgr.Instance.Update(deltaTime);
+        FrameProfile.AddSimulation(start);
+        start = FrameProfile.Start();
         SceneWorld.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
+        FrameProfile.AddScene(start);
+        start = FrameProfile.Start();
         Platform.Store.Commit();
+        FrameProfile.AddCommit(start);
     }
 }

@@ -147,6 +147,13 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
 
     private void OnPeopleMove(PeopleInfo group, bool accelerated)
     {
+        var start = FrameProfile.Start();
+        MoveVisitor(group, accelerated);
+        FrameProfile.AddViews(start);
+    }
+
+    private void MoveVisitor(PeopleInfo group, bool accelerated)
+    {
         while (proxyList.Count < group.index + 1)
         {
             var model = GetPeople(group.typeNum, group.colorNum);

@@ -87,6 +87,13 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
 
     private void OnTrainMove(MovePointInfo cart, float progress)
     {
+        var start = FrameProfile.Start();
+        MoveVehicle(cart, progress);
+        FrameProfile.AddViews(start);
+    }
+
+    private void MoveVehicle(MovePointInfo cart, float progress)
+    {
         if (!ParkView.Shown)
         {
             m_unseenShown.Add(cart.trainID);
