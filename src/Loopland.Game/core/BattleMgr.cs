@@ -195,7 +195,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenPrestigeWindow(int sceneID)
     {
-        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) NotBuilt("Open PrestigeWindow " + sceneID);
+        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f && m_NewUI) GameUI.Current.OpenPrestigeWindow(sceneID);
     }
 
     public void OpenGemWindow() => OpenWhenReady("GemWindow");

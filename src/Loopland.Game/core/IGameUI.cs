@@ -15,6 +15,9 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    /// <summary>The prestige window of a park.</summary>
+    void OpenPrestigeWindow(int sceneID);
+
     /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
     void OpenRewardWindow(ADType type);
 

@@ -26,6 +26,10 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenPrestigeWindow(int sceneID)
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }

@@ -18,6 +18,8 @@ public sealed class GameWindows : IGameUI
 
     public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
 
+    public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
+
     public void OpenRewardWindow(ADType type)
     {
         if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
