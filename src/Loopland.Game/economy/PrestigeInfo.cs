@@ -189,6 +189,7 @@ public sealed class PrestigeInfo
         PeopleMgr.Instance.PrestigeReset(sceneID);
         OtherIncomeMgr.Instance.PrestigeReset(sceneID);
         MovePointMgr.Instance.PrestigeReset(sceneID);
-        SceneMgr.Instance.ChangeScene(sceneID);
+        // Through the play controller, so the camera follows when the park was not on screen.
+        BattleMgr.Instance.ChangeScene(sceneID);
     }
 }

@@ -47,9 +47,11 @@ public sealed class PrestigeTip : UIComponent
     private void OnClick()
     {
         SoundMgr.Instance.PlaySound("click");
-        // The medal is the previous park's, so is the window: opening it for the locked park
-        // would offer a prestige of a park that was never bought.
-        SceneMgr.Instance.ChangeScene(sceneID - 1);
-        BattleMgr.Instance.OpenPrestigeWindow(sceneID - 1);
+        // The medal is the previous park's, and so is the window; taken before the park change,
+        // which shows the tip anew for that park. The play controller's change also brings the
+        // camera back from the locked park when swiping is on.
+        var park = sceneID - 1;
+        BattleMgr.Instance.ChangeScene(park);
+        BattleMgr.Instance.OpenPrestigeWindow(park);
     }
 }

@@ -23,7 +23,7 @@ public sealed class PrestigeWindowLayout : IWindowLayout
         var panel = UiKit.Panel(root, "imgBG", new Vector2(640f, 880f));
         var top = new Vector2(0.5f, 1f);
         UiKit.Title(panel, "txtTitle", "Prestige", new Vector2(520f, 70f), new Vector2(0f, -60f), top);
-        UiKit.Icon(panel, "imgIcon", PrestigeUISprites.Path("icn_prestige_empty"), new Vector2(220f, 220f), new Vector2(0f, -215f), top);
+        UiKit.Icon(panel, "imgIcon", "icn_prestige_empty", new Vector2(220f, 220f), new Vector2(0f, -215f), top).Sprite = PrestigeUISprites.Path("icn_prestige_empty");
         UiKit.Label(panel, "txtDesc", "???", new Vector2(520f, 56f), new Vector2(0f, -350f), top, 40f, localise: false);
 
         var cur = UiKit.Group(panel, "Cur", new Vector2(560f, 220f), new Vector2(0f, -500f), top);
@@ -39,9 +39,9 @@ public sealed class PrestigeWindowLayout : IWindowLayout
 
         var select = UiKit.Group(panel, "Select", new Vector2(580f, 130f), new Vector2(0f, 100f), bottom);
         UiKit.Button(select, "btnNormal", UIButtonStyle.Primary, new Vector2(260f, 110f), new Vector2(-145f, 0f), key: "+0.0%", fontSize: 40f);
-        var ad = UiKit.Button(select, "btnAD", UIButtonStyle.Advert, new Vector2(260f, 110f), new Vector2(145f, 0f), key: "+0.0%", fontSize: 40f);
+        var ad = UiKit.Button(select, "btnAD", UIButtonStyle.Advert, new Vector2(260f, 110f), new Vector2(145f, 0f), key: "+0.0%", fontSize: 34f);
         ad.AddComponent<ButtonPulse>();
-        UiKit.Icon(ad, "imgLock", NewUISprites.Path("icon_lock"), new Vector2(44f, 44f), new Vector2(-16f, -16f), new Vector2(1f, 1f));
+        UiKit.Icon(ad, "imgLock", "icon_lock", new Vector2(44f, 44f), new Vector2(-16f, -16f), new Vector2(1f, 1f));
 
         var max = UiKit.Group(panel, "Max", new Vector2(560f, 260f), new Vector2(0f, 170f), bottom);
         UiKit.Label(max, "txtMax", "Maximum prestige reached", new Vector2(540f, 110f), fontSize: 36f);

@@ -126,6 +126,23 @@ public sealed class PrestigeWindowTests
     }
 
     [Fact]
+    public void The_medal_over_a_locked_park_goes_back_to_the_park_before_it_and_opens_its_window()
+    {
+        var rig = new WindowRig(Prestige);
+        SceneMgr.Instance.GetSceneInfo(2)!.CanBuy = true;
+        BattleMgr.Instance.ChangeScene(2);
+        rig.Run(0.1f);
+
+        rig.Tap(nameof(MainWindow), "MainBottom/PrestigeTip");
+        rig.Run(BaseWindow.ANIMATION_TIME + 0.05f);
+
+        Assert.Equal(1, SceneMgr.Instance.CurSceneID);
+        Assert.True(WindowMgr.Instance.IsOpen<PrestigeWindow>());
+        Assert.Equal(1, PrestigeWindow.Instance.sceneID);
+        Assert.Same(PrestigeMgr.Instance.GetInfo(1), PrestigeWindow.Instance.info);
+    }
+
+    [Fact]
     public void With_the_old_design_the_window_never_opens()
     {
         var rig = new WindowRig(json =>
