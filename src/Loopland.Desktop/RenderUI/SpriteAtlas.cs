@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Loopland.Desktop.RenderUI;
 
 /// <summary>
-/// The pictures of the "NewUI" and "PrestigeUI" sheets, painted at start-up into textures and
+/// The pictures of the "NewUI", "PrestigeUI" and "Skin" sheets, painted at start-up into textures and
 /// found by name ("NewUI/gold_1", or just "gold_1"; "PrestigeUI/icn_ruby").
 /// </summary>
 public sealed class SpriteAtlas
@@ -16,7 +16,9 @@ public sealed class SpriteAtlas
     public SpriteAtlas()
     {
         var started = DateTime.UtcNow;
-        var names = NewUISprites.Names.Select(NewUISprites.Path).Concat(PrestigeUISprites.Names.Select(PrestigeUISprites.Path)).ToList();
+        var names = NewUISprites.Names.Select(NewUISprites.Path)
+            .Concat(PrestigeUISprites.Names.Select(PrestigeUISprites.Path))
+            .Concat(SkinSprites.Names.Select(n => SkinSprites.Pack + "/" + n)).ToList();
         var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Count];
 
         // Painting is plain arithmetic on arrays: done side by side; textures go up on this thread.
@@ -48,6 +50,7 @@ public sealed class SpriteAtlas
         var slash = path.IndexOf('/');
         var (sheet, name) = (path[..slash], path[(slash + 1)..]);
         if (sheet == PrestigeUISprites.Pack) return PrestigeArt.Paint(name);
+        if (sheet == SkinSprites.Pack) return SkinArt.Paint(name);
         return CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name) ?? ParkArt.Paint(name);
     }
 

@@ -200,7 +200,13 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenGemWindow() => OpenWhenReady("GemWindow");
 
-    public void OpenSkinWindow() => OpenWhenReady(JsonMgr.Instance.jsonInfo.zeph_skin_shop ? "NewSkinWindow" : "SkinWindow");
+    public void OpenSkinWindow()
+    {
+        if (!m_NewUI) return;
+        // The shop with the cart preview is not built yet; its name leaves a trace.
+        if (JsonMgr.Instance.jsonInfo.zeph_skin_shop) NotBuilt("Open NewSkinWindow");
+        else GameUI.Current.OpenSkinWindow();
+    }
 
     public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");
 

@@ -15,6 +15,9 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    /// <summary>The skin window of the current park.</summary>
+    void OpenSkinWindow();
+
     /// <summary>The prestige window of a park.</summary>
     void OpenPrestigeWindow(int sceneID);
 

@@ -30,6 +30,10 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenSkinWindow()
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }

@@ -20,6 +20,8 @@ public sealed class GameWindows : IGameUI
 
     public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
 
+    public void OpenSkinWindow() => WindowMgr.Instance.OpenWindow<SkinWindow>();
+
     public void OpenRewardWindow(ADType type)
     {
         if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;

@@ -117,9 +117,10 @@ public class BattleMgrTests
     }
 
     [Theory]
-    [InlineData(false, "Open SkinWindow")]
-    [InlineData(true, "Open NewSkinWindow")]
-    public void The_skin_button_opens_the_new_skin_shop_when_it_is_switched_on(bool newShop, string line)
+    // new shop on, the skin window opens, line left by the opener
+    [InlineData(false, true, null)]
+    [InlineData(true, false, "Open NewSkinWindow")]
+    public void The_skin_button_opens_the_new_skin_shop_when_it_is_switched_on(bool newShop, bool skinWindow, string? line)
     {
         GameWorld.Create().StartGame(json => json.zeph_skin_shop = newShop);
         Battle.StartBattle();
@@ -127,7 +128,8 @@ public class BattleMgrTests
 
         Battle.OpenSkinWindow();
 
-        Assert.Contains(line, log.Messages);
+        Assert.Equal(skinWindow, WindowMgr.Instance.IsOpen<SkinWindow>());
+        if (line != null) Assert.Contains(line, log.Messages);
     }
 
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
