@@ -202,10 +202,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenSkinWindow()
     {
-        if (!m_NewUI) return;
-        // The shop with the cart preview is not built yet; its name leaves a trace.
-        if (JsonMgr.Instance.jsonInfo.zeph_skin_shop) NotBuilt("Open NewSkinWindow");
-        else GameUI.Current.OpenSkinWindow();
+        if (m_NewUI) GameUI.Current.OpenSkinWindow(JsonMgr.Instance.jsonInfo.zeph_skin_shop);
     }
 
     public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");

@@ -15,8 +15,8 @@ public interface IGameUI
 
     void OpenExitWindow();
 
-    /// <summary>The skin window of the current park.</summary>
-    void OpenSkinWindow();
+    /// <summary>The skin window of the current park: the level shop's with its cart preview, or the plain one.</summary>
+    void OpenSkinWindow(bool levelShop);
 
     /// <summary>The prestige window of a park.</summary>
     void OpenPrestigeWindow(int sceneID);

@@ -30,7 +30,7 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
-    public void OpenSkinWindow()
+    public void OpenSkinWindow(bool levelShop)
     {
     }
 

@@ -20,7 +20,11 @@ public sealed class GameWindows : IGameUI
 
     public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
 
-    public void OpenSkinWindow() => WindowMgr.Instance.OpenWindow<SkinWindow>();
+    public void OpenSkinWindow(bool levelShop)
+    {
+        if (levelShop) WindowMgr.Instance.OpenWindow<NewSkinWindow>();
+        else WindowMgr.Instance.OpenWindow<SkinWindow>();
+    }
 
     public void OpenRewardWindow(ADType type)
     {
