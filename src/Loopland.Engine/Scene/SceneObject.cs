@@ -33,6 +33,11 @@ public class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The lists themselves, for the per-frame walk: no interface call per element.
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;

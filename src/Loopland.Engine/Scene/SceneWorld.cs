@@ -67,13 +67,13 @@ public static class SceneWorld
     private static void Collect(SceneObject node, List<Component> buffer)
     {
         if (!node.ActiveSelf) return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i].Enabled && components[i].HasUpdate) buffer.Add(components[i]);
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Collect(children[i], buffer);
     }
 }

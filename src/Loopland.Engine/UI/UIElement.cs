@@ -42,6 +42,11 @@ public class UIElement
 
     public IReadOnlyList<UIComponent> Components => _components;
 
+    // The lists themselves, for the per-frame walk: no interface call per element.
+    internal List<UIElement> ChildList => _children;
+
+    internal List<UIComponent> ComponentList => _components;
+
     /// <summary>Whether pointer hits may stop at this element. Set by adding an image or a text, as a graphic would.</summary>
     public bool RaycastTarget { get; set; }
 

@@ -267,9 +267,9 @@ public sealed class UIRoot
     private static void Update(UIElement element, float deltaTime)
     {
         if (!element.ActiveSelf) return;
-        var components = element.Components;
+        var components = element.ComponentList;
         for (var i = 0; i < components.Count; i++) components[i].Update(deltaTime);
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = 0; i < children.Count; i++) Update(children[i], deltaTime);
     }
 
