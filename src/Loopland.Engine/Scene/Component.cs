@@ -26,6 +26,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             var wasLive = IsLive;
+            SceneWorld.Changed();
             _enabled = value;
             if (wasLive != IsLive) NotifyLive(IsLive);
         }

@@ -118,6 +118,7 @@ public class SceneObject
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
+        SceneWorld.Changed();
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
         var isActive = ActiveInHierarchy;
@@ -138,6 +139,7 @@ public class SceneObject
         var worldPosition = Position;
         var worldRotation = Rotation;
         var wasActive = ActiveInHierarchy;
+        SceneWorld.Changed();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -185,6 +187,7 @@ public class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.SceneObject = this;
+        SceneWorld.Changed();
         _components.Add(component);
         component.InvokeAwake();
         if (component.IsLive) component.NotifyLive(true);
@@ -256,6 +259,7 @@ public class SceneObject
     {
         var wasLive = component.IsLive;
         if (!_components.Remove(component)) return;
+        SceneWorld.Changed();
         component.IsDestroyed = true;
         if (wasLive) component.NotifyLive(false);
         component.InvokeDestroy();
@@ -298,6 +302,7 @@ public class SceneObject
         if (target != null)
         {
             copy._parent = target;
+            SceneWorld.Changed();
             target._children.Add(copy);
         }
 
@@ -377,6 +382,7 @@ public class SceneObject
         }
 
         node._components.Clear();
+        SceneWorld.Changed();
         node._parent?._children.Remove(node);
         node._parent = null;
     }

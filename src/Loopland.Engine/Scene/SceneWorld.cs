@@ -10,6 +10,12 @@ public static class SceneWorld
     [ThreadStatic] private static List<Component>? _buffer;
     [ThreadStatic] private static bool _updating;
 
+    // The buffer holds the components of this root as of this version of the scenes' shape, so a
+    // frame in which nothing was added, moved, switched or removed walks no tree.
+    [ThreadStatic] private static SceneObject? _collectedRoot;
+    [ThreadStatic] private static long _collectedVersion;
+    private static long _version;
+
     static SceneWorld() => Platform.OnReset(() => Root = new SceneObject("Scene"));
 
     public static SceneObject Root { get; private set; } = new("Scene");
@@ -41,8 +47,15 @@ public static class SceneWorld
         var buffer = _buffer ??= new List<Component>();
         try
         {
-            buffer.Clear();
-            Collect(root, buffer);
+            var version = Interlocked.Read(ref _version);
+            if (!ReferenceEquals(root, _collectedRoot) || version != _collectedVersion)
+            {
+                buffer.Clear();
+                _collectedRoot = null;
+                Collect(root, buffer);
+                _collectedRoot = root;
+                _collectedVersion = version;
+            }
             for (var i = 0; i < buffer.Count; i++)
             {
                 var c = buffer[i];
@@ -59,10 +72,12 @@ public static class SceneWorld
         }
         finally
         {
-            buffer.Clear();
             _updating = false;
         }
     }
+
+    /// <summary>Something in some scene was added, moved, switched on or off or removed: the next update walks its tree again.</summary>
+    internal static void Changed() => Interlocked.Increment(ref _version);
 
     private static void Collect(SceneObject node, List<Component> buffer)
     {
