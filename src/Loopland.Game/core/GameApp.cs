@@ -16,7 +16,11 @@ namespace Loopland.Game.Core;
 /// </summary>
 public sealed class GameApp
 {
+    /// <summary>Wall time between two frame commits at least; a window's frame is longer, so it commits every frame.</summary>
+    public static readonly TimeSpan DefaultCommitInterval = TimeSpan.FromMilliseconds(5);
+
     private readonly IGameUI? _ui;
+    private TimeSpan _lastCommit = TimeSpan.MinValue;
 
     /// <summary>A game with its windows.</summary>
     public GameApp()
@@ -32,6 +36,15 @@ public sealed class GameApp
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>
+    /// A frame commits the store when this much wall time has passed since the last commit, so a
+    /// headless run of thousands of frames a second commits a few hundred times; zero: every frame.
+    /// </summary>
+    public TimeSpan CommitInterval { get; set; } = DefaultCommitInterval;
+
+    /// <summary>The wall clock the commit interval is measured on.</summary>
+    public Func<TimeSpan> WallClock { get; set; } = () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
 
     /// <summary>Builds the launch scene and starts the start-up routine.</summary>
     public void Boot()
@@ -88,7 +101,7 @@ public sealed class GameApp
         FrameProfile.AddSimulation(start);
     }
 
-    private static void FrameStep(float deltaTime)
+    private void FrameStep(float deltaTime)
     {
         var start = FrameProfile.Start();
         MainThreadQueue.Drain();
@@ -101,7 +114,13 @@ public sealed class GameApp
         TweenManager.Default.Tick(deltaTime, deltaTime);
         FrameProfile.AddScene(start);
         start = FrameProfile.Start();
-        Platform.Store.Commit();
+        var now = WallClock();
+        if (_lastCommit == TimeSpan.MinValue || now - _lastCommit >= CommitInterval)
+        {
+            Platform.Store.Commit();
+            _lastCommit = now;
+        }
+
         FrameProfile.AddCommit(start);
     }
 }
