@@ -18,7 +18,7 @@ namespace Loopland.Bench;
 /// seconds per wall second, the frame's time by phase and the bytes allocated per frame.
 /// Options: --seconds N of measured game time (600), --seed N (1), --views to build the park's
 /// view as a window or a script does, --fresh to start from a new save instead, --min RATE to
-/// fail (exit 1) below RATE game s per wall s.
+/// fail (exit 1) below RATE game s per wall s, --save-to DIR to only write the prepared save there.
 /// </summary>
 public static class GameBench
 {
@@ -39,6 +39,15 @@ public static class GameBench
         var min = Option(args, "--min", 0);
         var views = Array.IndexOf(args, "--views") >= 0;
         var fresh = Array.IndexOf(args, "--fresh") >= 0;
+        var saveTo = Array.IndexOf(args, "--save-to") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        if (saveTo != null)
+        {
+            // Only the prepared save, for whole-process runs with --data-dir.
+            Prepare(Path.GetFullPath(saveTo), seed);
+            Console.WriteLine("game: nine-park save written to " + Path.GetFullPath(saveTo));
+            return 0;
+        }
+
         var dir = Path.Combine(Path.GetTempPath(), "loopland-game-" + Guid.NewGuid().ToString("N"));
         try
         {
