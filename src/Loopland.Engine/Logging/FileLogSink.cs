@@ -16,5 +16,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string line) => _writer.WriteLine(line);
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last flush of a full disk; the sink was already dropped from the log.
+        }
+    }
+
+    public override string ToString() => "file " + Path;
 }

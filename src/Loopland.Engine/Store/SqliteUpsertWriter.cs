@@ -21,6 +21,7 @@ internal sealed class SqliteUpsertWriter : IDisposable
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _commit;
     private readonly sqlite3_stmt _rollback;
+    private readonly sqlite3_stmt _probe;
 
     public SqliteUpsertWriter(SqliteConnection connection)
     {
@@ -29,6 +30,22 @@ internal sealed class SqliteUpsertWriter : IDisposable
         _upsert = Prepare(UpsertSql);
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
+        // The schema version is the one thing in the file the game does not read: writing it shows
+        // whether the file takes writes without touching a stored value.
+        _probe = Prepare("PRAGMA user_version = 1");
+    }
+
+    /// <summary>One small real write; throws when the file does not take writes (read-only, disk full).</summary>
+    public void Probe() => Step(_probe);
+
+    /// <summary>
+    /// Copies the write-ahead log into the database file and empties it. False when another
+    /// connection kept it from completing.
+    /// </summary>
+    public bool Checkpoint()
+    {
+        var rc = raw.sqlite3_wal_checkpoint_v2(_db, null, raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+        return rc == raw.SQLITE_OK;
     }
 
     /// <summary>Writes the entries of <paramref name="keys"/> in one transaction, or none of them.</summary>
@@ -59,6 +76,7 @@ internal sealed class SqliteUpsertWriter : IDisposable
         _upsert.Dispose();
         _commit.Dispose();
         _rollback.Dispose();
+        _probe.Dispose();
     }
 
     private void Bind(StoreEntry entry)
