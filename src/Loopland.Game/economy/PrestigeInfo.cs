@@ -17,7 +17,7 @@ public sealed class PrestigeInfo
     public PrestigeInfo(int sceneID)
     {
         this.sceneID = sceneID;
-        m_level = LocalSave.GetInt(LEVEL_KEY + sceneID, 0);
+        m_level = LocalSave.GetInt(LEVEL_KEY + sceneID, 0, 0, int.MaxValue);
         m_multiplier = LoadMultiplier(sceneID);
     }
 

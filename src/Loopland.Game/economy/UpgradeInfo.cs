@@ -24,7 +24,7 @@ public sealed class UpgradeInfo
         _ => 0,
     };
 
-    public int GetLv(UpgradeType type) => LocalSave.GetInt(Key(type), 1);
+    public int GetLv(UpgradeType type) => LocalSave.GetInt(Key(type), 1, 1, GetMaxValue(type));
 
     /// <summary>Maximum level: 20, 20 and 25.</summary>
     public int GetMaxValue(UpgradeType type) => type switch
