@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Time;
@@ -21,12 +20,12 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     /// <summary>A failing save is said again at most this often.</summary>
     public static readonly TimeSpan WarningInterval = TimeSpan.FromMinutes(1);
 
-    // SQLite copies the log back into the file inside the commit that fills 1 MB of it; between
-    // frames the log is also emptied (TRUNCATE) at most every two seconds when anything was
-    // committed, so a quiet game has its progress in the file itself and the log never grows.
+    // The log is copied back by a passive checkpoint on its own thread twice a second, and by
+    // SQLite inside the commit that takes it past 256 pages (1 MB). That one completes, since the
+    // game is the only writer and reader, so the next commit starts the log from its beginning and
+    // the file is cut back to 1 MB: the -wal never grows past about 1 MB, in a window or headless.
     private const int AutoCheckpointPages = 256;
     private const long JournalSizeLimit = 1 << 20;
-    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(2);
 
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
@@ -34,11 +33,10 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
 
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly IClock _clock;
-    private readonly Stopwatch _sinceCheckpoint = Stopwatch.StartNew();
     private SqliteConnection? _connection;
     private SqliteUpsertWriter? _writer;
+    private SqliteCheckpointer? _checkpointer;
     private bool _disposed;
-    private bool _committedSinceCheckpoint;
     private DateTime? _lastWarning;
 
     /// <summary>Opens (or creates) the database file at <paramref name="path"/>.</summary>
@@ -105,44 +103,43 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     }
 
     /// <summary>
-    /// Writes every key changed since the last commit in one transaction, and now and then empties
-    /// the write-ahead log. A failing write keeps the keys pending for the next call (the next
-    /// frame) and is logged at most once a minute.
+    /// Writes every key changed since the last commit in one transaction. A failing write keeps the
+    /// keys pending for the next call (the next frame) and is logged at most once a minute.
     /// </summary>
     public override void Commit()
     {
         if (_disposed) throw new ObjectDisposedException(nameof(SqliteKeyValueStore));
-        if (_dirty.Count > 0)
+        if (_dirty.Count == 0) return;
+        if (_writer == null)
         {
-            if (_writer == null)
-            {
-                Failing(SaveProblem ?? "the save is not open");
-                return;
-            }
-
-            try
-            {
-                _writer.Write(Values, _dirty);
-                _dirty.Clear();
-                _committedSinceCheckpoint = true;
-                if (SaveProblem != null) Log.Info($"Saving to {Path} works again; nothing was lost");
-                SaveProblem = null;
-                _lastWarning = null;
-            }
-            catch (SqliteException e)
-            {
-                Failing(e.Message.Trim());
-                return;
-            }
+            Failing(SaveProblem ?? "the save is not open");
+            return;
         }
 
-        if (_committedSinceCheckpoint && _sinceCheckpoint.Elapsed >= CheckpointInterval) Checkpoint();
+        try
+        {
+            _writer.Write(Values, _dirty);
+        }
+        catch (SqliteException e)
+        {
+            Failing(e.Message.Trim());
+            return;
+        }
+
+        _dirty.Clear();
+        _checkpointer?.Committed();
+        if (SaveProblem != null) Log.Info($"Saving to {Path} works again; nothing was lost");
+        SaveProblem = null;
+        _lastWarning = null;
     }
 
     /// <summary>Commits what is pending, then closes the database; what could not be saved is said.</summary>
     public void Dispose()
     {
         if (_disposed) return;
+        // The checkpoint stops first, so the last commit cannot find the file held by it.
+        _checkpointer?.Dispose();
+        _checkpointer = null;
         Commit();
         if (_dirty.Count > 0) Log.Error($"Could not save {_dirty.Count} values to {Path} at quit ({SaveProblem}); the progress since the last save is lost");
         _disposed = true;
@@ -217,6 +214,8 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
             Log.Error($"Save database {Path} cannot be written ({SaveProblem}); the game plays on, keeps its progress in memory and tries again every frame");
             _lastWarning = _clock.UtcNow;
         }
+
+        _checkpointer = new SqliteCheckpointer(ConnectionString(Path, SqliteOpenMode.ReadWrite), Path);
     }
 
     /// <summary>Nothing could be opened for writing: whatever can be read is kept and the game plays from memory.</summary>
@@ -240,14 +239,6 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         if (_lastWarning is { } last && now - last < WarningInterval && now >= last) return;
         _lastWarning = now;
         Log.Error($"Could not save {_dirty.Count} values to {Path} ({problem}); they are kept in memory and saved as soon as writing works again");
-    }
-
-    private void Checkpoint()
-    {
-        _sinceCheckpoint.Restart();
-        if (_writer == null) return;
-        // Busy only when another process reads the save at that moment; the next round catches up.
-        if (_writer.Checkpoint()) _committedSinceCheckpoint = false;
     }
 
     /// <summary>
@@ -318,6 +309,8 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
 
     private void CloseConnection()
     {
+        _checkpointer?.Dispose();
+        _checkpointer = null;
         _writer?.Dispose();
         _writer = null;
         try

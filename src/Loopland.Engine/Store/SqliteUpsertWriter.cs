@@ -38,15 +38,6 @@ internal sealed class SqliteUpsertWriter : IDisposable
     /// <summary>One small real write; throws when the file does not take writes (read-only, disk full).</summary>
     public void Probe() => Step(_probe);
 
-    /// <summary>
-    /// Copies the write-ahead log into the database file and empties it. False when another
-    /// connection kept it from completing.
-    /// </summary>
-    public bool Checkpoint()
-    {
-        var rc = raw.sqlite3_wal_checkpoint_v2(_db, null, raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
-        return rc == raw.SQLITE_OK;
-    }
 
     /// <summary>Writes the entries of <paramref name="keys"/> in one transaction, or none of them.</summary>
     public void Write(Dictionary<string, StoreEntry> values, HashSet<string> keys)

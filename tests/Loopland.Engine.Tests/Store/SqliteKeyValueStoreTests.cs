@@ -178,15 +178,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         live.SetInt("checkpointed", 5);
         live.Commit();
 
-        // The game commits every frame, with or without changes; between frames the log is copied
-        // back now and then, so the file alone, without its -wal, must catch up.
+        // The log is copied back in the background; the file alone, without its -wal, must catch up.
         var copy = _dir.File("file-only.db");
         var deadline = DateTime.UtcNow.AddSeconds(10);
         var seen = false;
         while (!seen && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(100);
-            live.Commit();
             File.Copy(live.Path, copy, overwrite: true);
             using var probe = new SqliteKeyValueStore(copy, new ManualClock(Now));
             seen = probe.GetInt("checkpointed", 0) == 5;
