@@ -40,7 +40,7 @@ public sealed class InputScript
             var step = ParseStep(parts);
             if (step == null)
             {
-                Log.Warning($"Input script line {i + 1}: cannot read \"{lines[i].Trim()}\"; skipped");
+                Log.Warning($"Input script line {i + 1}: cannot read \"{Log.Printable(lines[i].Trim())}\"; skipped");
                 continue;
             }
 

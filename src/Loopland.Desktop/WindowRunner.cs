@@ -63,6 +63,7 @@ public sealed class WindowRunner
         double gameTime = 0;
         var minimised = false;
         var quit = false;
+        var shotFailed = false;
         var clock = Stopwatch.StartNew();
         var lastStart = clock.Elapsed.TotalMilliseconds;
         while (!quit)
@@ -92,7 +93,7 @@ public sealed class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw();
             _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
-            if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            if (last && _options.Screenshot != null && !SaveScreenshot(_options.Screenshot)) shotFailed = true;
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             var done = clock.Elapsed.TotalMilliseconds;
@@ -115,7 +116,7 @@ public sealed class WindowRunner
 
         renderer.Unload();
         Raylib.CloseWindow();
-        return 0;
+        return shotFailed ? 1 : 0;
     }
 
     /// <summary>The mouse is the one finger; Escape is the back key, except over an advert, which keeps it.</summary>
@@ -143,14 +144,26 @@ public sealed class WindowRunner
         return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Writes the frame as a PNG; a write that fails is an error in the log (and the run's exit code), never a success line.</summary>
+    private static bool SaveScreenshot(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+
         // Draws are batched until the frame ends; flush them so the capture sees the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
+        var written = Raylib.ExportImage(image, path) && File.Exists(path);
         Raylib.UnloadImage(image);
-        Log.Info("Screenshot " + path);
+        if (written) Log.Info("Screenshot " + path);
+        else Log.Error("Screenshot could not be written to " + path);
+        return written;
     }
 }

@@ -59,6 +59,26 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Outside text made safe to print: control characters (a terminal would act on them) and
+    /// bytes that were not text (read as U+FFFD) are shown escaped, as \x1B or \uFFFD.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        if (!text.Any(NeedsEscape)) return text;
+        var builder = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            if (!NeedsEscape(c)) builder.Append(c);
+            else if (c <= '\xFF') builder.Append(CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
+            else builder.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+        }
+
+        return builder.ToString();
+    }
+
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c == '\uFFFD' || char.IsSurrogate(c) || c is '\u202E' or '\u202D';
+
     public static string FormatLine(LogLevel level, string message)
     {
         var stamp = DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);

@@ -5,23 +5,27 @@ namespace Loopland.Engine.Loop;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP (logging out, Ctrl+C, closing the terminal) ask the game to quit the
-/// way closing the window does: the first one is held back and handed to the quit request, so the
-/// frame loop ends its frame and runs the quit path (quit time stored, last commit). A second signal
-/// is not held back: the process ends at once.
+/// way closing the window does: the first one is held back and handed to the running frame loop's
+/// quit request, so the loop ends its frame and runs the quit path (quit time stored, last commit).
+/// A second signal, or one that comes while no loop runs (nothing played yet to keep), is not held
+/// back: the process ends at once.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
     private static readonly PosixSignal[] Handled = { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP };
 
     private readonly List<PosixSignalRegistration> _registrations = new();
-    private readonly object _gate = new();
-    private Action? _requestQuit;
     private int _received;
 
-    /// <summary>Listens to the three signals; quit requests go to <see cref="Target"/> once one is set.</summary>
-    public static QuitSignals Listen()
+    /// <param name="requestQuit">Asks the running loop to quit; false when no loop runs. Called on the signal's thread.</param>
+    public QuitSignals(Func<bool> requestQuit) => RequestQuit = requestQuit;
+
+    private Func<bool> RequestQuit { get; }
+
+    /// <summary>Listens to the three signals until disposed.</summary>
+    public static QuitSignals Listen(Func<bool> requestQuit)
     {
-        var signals = new QuitSignals();
+        var signals = new QuitSignals(requestQuit);
         foreach (var signal in Handled)
         {
             try
@@ -37,31 +41,17 @@ public sealed class QuitSignals : IDisposable
         return signals;
     }
 
-    /// <summary>A signal came; the quit was asked for (or is, as soon as a target is set).</summary>
-    public bool Requested => Volatile.Read(ref _received) > 0;
-
-    /// <summary>
-    /// The running loop's quit request; a signal that came before the loop existed is handed over
-    /// when it is set. Called from the signal's thread, so it must be safe from any thread.
-    /// </summary>
-    public Action? Target
-    {
-        set
-        {
-            lock (_gate)
-            {
-                _requestQuit = value;
-                if (Requested) value?.Invoke();
-            }
-        }
-    }
-
     /// <summary>Whether the signal's own effect (ending the process) is held back.</summary>
     public bool Receive(PosixSignal signal)
     {
         if (Interlocked.Increment(ref _received) > 1) return false;
+        if (!RequestQuit())
+        {
+            Log.Info($"{signal} received before play started: ending at once");
+            return false;
+        }
+
         Log.Info($"{signal} received: quitting as if the window were closed (a second signal ends the game at once)");
-        lock (_gate) _requestQuit?.Invoke();
         return true;
     }
 

@@ -55,6 +55,19 @@ public sealed class LogTests
         Assert.Equal(1, sink.Calls);
     }
 
+    // Columns: text from outside, as printed.
+    [Theory]
+    [InlineData("5 tap 10 20", "5 tap 10 20")]
+    [InlineData("\u001b[2J5 tap", "\\x1B[2J5 tap")]
+    [InlineData("a\u0007b\u0000c", "a\\x07b\\x00c")]
+    [InlineData("\u009b31m", "\\x9B31m")]
+    [InlineData("bad \uFFFD byte", "bad \\uFFFD byte")]
+    [InlineData("右 \u202Eevil", "右 \\u202Eevil")]
+    public void Outside_text_is_printed_with_control_characters_escaped(string text, string printed)
+    {
+        Assert.Equal(printed, Log.Printable(text));
+    }
+
     private sealed class ThrowingSink : ILogSink
     {
         public int Calls { get; private set; }
