@@ -13,7 +13,7 @@ namespace Loopland.Game.UI;
 /// </summary>
 public static class SaveNotice
 {
-    public const string Text = "Progress is not being saved: the disk is full or read-only";
+    public const string Text = "Not saving: the disk is full or read-only";
 
     private static UIElement? s_banner;
 
@@ -37,9 +37,9 @@ public static class SaveNotice
 
     private static UIElement Build(UIElement layer)
     {
-        var box = UiKit.Box(layer, "SaveNotice", new Vector2(720f, 64f), Color.FromHex("B3261E") with { A = 0.9f }, 20f, new Vector2(0f, -44f), new Vector2(0.5f, 1f));
+        var box = UiKit.Box(layer, "SaveNotice", new Vector2(540f, 56f), Color.FromHex("B3261E") with { A = 0.9f }, 20f, new Vector2(0f, -250f), new Vector2(0.5f, 1f));
         box.Element.RaycastTarget = false;
-        UiKit.Label(box.Element, "txtSaveNotice", Text, new Vector2(680f, 56f), fontSize: 26f, color: Color.White, localise: false);
+        UiKit.Label(box.Element, "txtSaveNotice", Text, new Vector2(510f, 48f), fontSize: 26f, color: Color.White, localise: false);
         return box.Element;
     }
 }
