@@ -45,14 +45,10 @@ public sealed class QuitSignals : IDisposable
     public bool Receive(PosixSignal signal)
     {
         if (Interlocked.Increment(ref _received) > 1) return false;
-        if (!RequestQuit())
-        {
-            Log.Info($"{signal} received before play started: ending at once");
-            return false;
-        }
-
         Log.Info($"{signal} received: quitting as if the window were closed (a second signal ends the game at once)");
-        return true;
+        if (RequestQuit()) return true;
+        Log.Info("No game runs yet, so nothing is left to save: ending at once");
+        return false;
     }
 
     public void Dispose()
