@@ -136,7 +136,7 @@ public static class Program
     }
 
     /// <summary>A quit signal goes to the same request as the exit question's Yes; false before play can take it.</summary>
-    private static bool RequestQuit()
+    public static bool RequestQuit()
     {
         MainThreadQueue.Post(() => BattleMgr.Instance.ExitApp());
         return true;
