@@ -11,6 +11,7 @@ using Loopland.Engine.Time;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Simulation;
 using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
@@ -74,6 +75,7 @@ public static class Program
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
+        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park)
         {
