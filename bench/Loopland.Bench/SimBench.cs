@@ -63,7 +63,7 @@ public static class SimBench
         if (carts != Parks * Cars) throw new InvalidOperationException($"{carts} carts instead of {Parks * Cars}");
 
         long paid = 0;
-        Send.RegisterMsg(SendType.GetIncome, _ => paid++);
+        new Subscriptions(Listen.GetIncome((_, _) => paid++)).Register();
         var frames = (long)Math.Ceiling(seconds / FrameTime);
         long done = 0;
         var watch = Stopwatch.StartNew();
