@@ -38,7 +38,6 @@ internal sealed class SqliteUpsertWriter : IDisposable
     /// <summary>One small real write; throws when the file does not take writes (read-only, disk full).</summary>
     public void Probe() => Step(_probe);
 
-
     /// <summary>Writes the entries of <paramref name="keys"/> in one transaction, or none of them.</summary>
     public void Write(Dictionary<string, StoreEntry> values, HashSet<string> keys)
     {
