@@ -1,8 +1,9 @@
 using Loopland.Engine.Store;
+using Loopland.Game.Host;
 
-namespace Loopland.Desktop.Tests;
+namespace Loopland.Game.Tests.Host;
 
-[Collection("Log")]
+[Collection("GameWorld")]
 public sealed class QuitSignalPathTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "loopland-signal-" + Guid.NewGuid().ToString("N"));
@@ -17,7 +18,7 @@ public sealed class QuitSignalPathTests : IDisposable
     {
         var (options, _) = Options.Parse(new[] { "--headless", "--seconds", "100000", "--data-dir", _dir, "--seed", "7" });
         var code = -1;
-        var run = new Thread(() => code = Program.Run(options));
+        var run = new Thread(() => code = GameSession.Run(options));
         run.Start();
         var save = Path.Combine(_dir, SqliteKeyValueStore.FileName);
         var deadline = DateTime.UtcNow.AddSeconds(30);
@@ -25,7 +26,7 @@ public sealed class QuitSignalPathTests : IDisposable
         Assert.False(HasKey(save, "QUIT_GAME_RECORD"));
 
         // What a SIGTERM hands to the game, from the signal's own thread.
-        Assert.True(Program.RequestQuit());
+        Assert.True(GameSession.RequestQuit());
 
         Assert.True(run.Join(TimeSpan.FromSeconds(10)), "the run did not end");
         Assert.Equal(0, code);

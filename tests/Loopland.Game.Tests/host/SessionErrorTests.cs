@@ -1,9 +1,10 @@
 using Loopland.Engine.Store;
+using Loopland.Game.Host;
 
-namespace Loopland.Desktop.Tests;
+namespace Loopland.Game.Tests.Host;
 
 /// <summary>Mistakes a user makes when starting the game end in one line and a plain exit code, and change nothing.</summary>
-[Collection("Log")]
+[Collection("GameWorld")]
 public sealed class SessionErrorTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "loopland-session-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +24,7 @@ public sealed class SessionErrorTests : IDisposable
         int code;
         try
         {
-            code = Program.Run(options);
+            code = GameSession.Run(options);
         }
         finally
         {
