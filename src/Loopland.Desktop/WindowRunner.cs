@@ -91,6 +91,7 @@ public sealed class WindowRunner
         while (!driver.Finished);
 
         driver.Quit();
+        Log.Info($"Window session ended after {driver.GameTime:0.##} s of game time");
         if (driver.Stats != null)
         {
             foreach (var line in driver.Stats.Report(renderer.SceneSummary)) Log.Info(line);
