@@ -37,6 +37,17 @@ public sealed class SessionErrorTests : IDisposable
         Assert.DoesNotContain(stored ?? Array.Empty<StoreEntry>(), e => e.Key.EndsWith("10", StringComparison.Ordinal) || e.Key == "CurSceneIDKey");
     }
 
+    [Fact]
+    public void An_absurd_stored_quit_time_does_not_stop_a_headless_start()
+    {
+        var data = Path.Combine(_dir, "data");
+        using (var store = SqliteKeyValueStore.Open(data)) store.SetString("LastTimeKey", "9000000000000000000");
+        var (options, _) = Options.Parse(new[] { "--headless", "--seconds", "1", "--data-dir", data });
+
+        Assert.Equal(0, GameSession.Run(options));
+        Assert.Equal(DateTime.MaxValue, Loopland.Game.Core.TimeMgr.TimeSpanToDateTime(long.MaxValue));
+    }
+
     // Columns: what the data folder holds, the start of the one line said.
     [Theory]
     [InlineData("nothing", "loopland: no save to dump at")]
