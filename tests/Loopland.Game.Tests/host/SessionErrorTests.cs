@@ -48,6 +48,19 @@ public sealed class SessionErrorTests : IDisposable
         Assert.Equal(DateTime.MaxValue, Loopland.Game.Core.TimeMgr.TimeSpanToDateTime(long.MaxValue));
     }
 
+    [Fact]
+    public void A_report_folder_that_turned_into_a_file_is_an_error_line_and_the_run_still_plays()
+    {
+        var report = Path.Combine(_dir, "report");
+        var (options, _) = Options.Parse(new[] { "--headless", "--autoplay", "--seconds", "10", "--report", report, "--data-dir", Path.Combine(_dir, "data") });
+        File.WriteAllText(report, "made a file after the command line was read");
+        using var log = new Loopland.Game.Tests.Config.LogCapture();
+
+        Assert.Equal(0, GameSession.Run(options));
+        Assert.Contains(log.Errors, e => e.StartsWith("Progress report cannot be written to " + Path.Combine(report, "progress.csv"), StringComparison.Ordinal));
+        Assert.Contains(log.Messages, m => m.StartsWith("Headless run ended after 10", StringComparison.Ordinal));
+    }
+
     // Columns: what the data folder holds, the start of the one line said.
     [Theory]
     [InlineData("nothing", "loopland: no save to dump at")]
