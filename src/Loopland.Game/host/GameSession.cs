@@ -94,7 +94,7 @@ public static class GameSession
                 return 2;
             }
 
-            MakeParkCurrent(park);
+            MakeParkCurrent(park, options.RoadLevel);
         }
 
         using var analytics = new AnalyticsFile(options.DataDir);
@@ -113,12 +113,19 @@ public static class GameSession
         return options.Headless ? new HeadlessRunner(options, adverts).Run() : window!(new SessionServices(options, adverts, vibration));
     }
 
-    /// <summary>Marks a park bought and current in the store, where the park list reads it at start-up.</summary>
-    private static void MakeParkCurrent(int park)
+    /// <summary>
+    /// Marks a park bought and current in the store, where the park list reads it at start-up;
+    /// a road level sets the park's Cars level to the last of that road level's five.
+    /// </summary>
+    private static void MakeParkCurrent(int park, int? roadLevel)
     {
         LocalSave.SetBool(SceneInfo.UNLOCK_KEY + park, true);
         LocalSave.SetBool(SceneInfo.CAN_BUY_KEY + park, true);
         LocalSave.SetInt(SceneMgr.CUR_SCENE_KEY, park);
         Log.Info($"Park {park} made bought and current");
+        if (roadLevel is not { } road) return;
+        LocalSave.SetInt(park.ToString(CultureInfo.InvariantCulture) + "_" + UpgradeType.Cars, road * 5);
+        LocalSave.SetInt(SceneInfo.ROAD_LV_KEY + park, road);
+        Log.Info($"Park {park} at road level {road}");
     }
 }
