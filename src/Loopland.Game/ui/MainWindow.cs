@@ -454,7 +454,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (!bought) RefreshCoin(sceneID - 1);
     }
 
-    private void OnShowZephFly()
+    private void OnShowZephFly(Events.AdRewardInfo offer)
     {
         // Handed to the second flying reward object, which arrives with its own panel.
     }
