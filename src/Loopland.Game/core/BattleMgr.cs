@@ -184,7 +184,16 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenTipWindow(long reward) => OpenWhenReady("TipWindow " + reward);
 
-    public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
+    public void OpenFlyGreypatternWindow(ADType type)
+    {
+        if (m_NewUI) GameUI.Current.OpenFlyRewardWindow(type);
+    }
+
+    /// <summary>The boost choice window, with a decoration offered first (or none).</summary>
+    public void OpenDoubleAdsWindow(OrnamentInfo? ornament)
+    {
+        if (m_NewUI) GameUI.Current.OpenDoubleAdsWindow(ornament);
+    }
 
     public void OpenStationWindow() => OpenWhenReady("StationWindow");
 
@@ -198,11 +207,17 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) NotBuilt("Open PrestigeWindow " + sceneID);
     }
 
-    public void OpenGemWindow() => OpenWhenReady("GemWindow");
+    public void OpenGemWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenGemWindow();
+    }
 
     public void OpenSkinWindow() => OpenWhenReady(JsonMgr.Instance.jsonInfo.zeph_skin_shop ? "NewSkinWindow" : "SkinWindow");
 
-    public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");
+    public void OpenDoubleWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenDoubleWindow();
+    }
 
     public void OpenOrderWindow(bool show) => ShowWhenReady("OrderWindow", show);
 

@@ -145,6 +145,8 @@ public static class Listen
 
     public static Subscription HideZephFly(Action handler) => None(SendType.HideZephFly, handler);
 
+    public static Subscription CountSlowTime(Action<int> handler) => new(SendType.CountSlowTime, a => handler((int)a[0]));
+
     public static Subscription ShowADBtn(Action<AdRewardInfo> handler) => new(SendType.ShowADBtn, a => handler((AdRewardInfo)a[0]));
 
     public static Subscription ShowADPause(Action<bool> handler) => new(SendType.ShowADPause, a => handler((bool)a[0]));

@@ -30,6 +30,22 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenFlyRewardWindow(ADType type)
+    {
+    }
+
+    public void OpenDoubleAdsWindow(Economy.OrnamentInfo? ornament)
+    {
+    }
+
+    public void OpenDoubleWindow()
+    {
+    }
+
+    public void OpenGemWindow()
+    {
+    }
+
     public void ShowState(GameState state)
     {
     }

@@ -228,6 +228,19 @@ public static class Post
 
     public static void HideZephFly() => Send.SendMsg(SendType.HideZephFly);
 
+    /// <summary>The mascot's reward was taken or turned down: the mascot walks off.</summary>
+    public static void MascotLeave() => Send.SendMsg(SendType.MascotLeave);
+
+    public static void CountSlowTime(int secondsLeft)
+    {
+        if (Send.Listened(SendType.CountSlowTime)) Send.SendMsg(SendType.CountSlowTime, new object[] { secondsLeft });
+    }
+
+    public static void FlyUnlockOrn(Vector3 position, OrnamentInfo ornament)
+    {
+        if (Send.Listened(SendType.FlyUnlockOrn)) Send.SendMsg(SendType.FlyUnlockOrn, new object[] { position, ornament });
+    }
+
     /// <summary>Every frame while a timed boost runs.</summary>
     public static void StartRewardTime() => Send.SendMsg(SendType.StartRewardTime);
 
