@@ -245,4 +245,39 @@ public sealed class RewardOfferWindowTests
         Assert.True(ornament.IsUnlock);
         Assert.Same(ornament, Assert.Single(posts.All).Args[1]);
     }
+
+    [Theory]
+    // advert flag, grey pattern, watched to the end: boost running, advert shown, reward window open
+    [InlineData(true, false, true, true, true, false)]
+    [InlineData(true, false, false, false, true, false)]
+    [InlineData(false, false, false, true, false, false)]
+    [InlineData(true, true, false, false, false, true)]
+    public void The_offer_button_takes_its_boost_as_the_remote_switches_say(bool advertFlag, bool grey, bool watched, bool running, bool advertShown, bool windowOpen)
+    {
+        var rig = Rig(json =>
+        {
+            json.rewarded_bonus_speed = advertFlag;
+            json.bonus_greypattern = grey;
+            json.bonus_display_time = 15f;
+        });
+        var plane = rig.Main.adRewardPlane!;
+        Boosts.ShowAD(ADType.Speed);
+        Assert.True(plane.Shown);
+        Assert.Equal(!grey, plane.imgAD!.ActiveSelf);
+        rig.Run(0.6f);
+        rig.Tap(nameof(MainWindow), "MainTop/ADReward/btnADReward");
+        if (advertShown) Watch(rig, watched);
+
+        var info = Boosts.GetRewardInfo(ADType.Speed)!;
+        Assert.Equal(running, info.state == AdState.InUse);
+        Assert.Equal(advertShown ? new[] { "Speed" } : Array.Empty<string>(), rig.Ads.Shows);
+        Assert.Equal(windowOpen, WindowMgr.Instance.IsOpen<FlyRewardWindow>());
+        Assert.Equal(windowOpen, info.inWatching);
+        if (!running && !windowOpen)
+        {
+            // Closed early: the offer stands where it was and the button takes taps again.
+            Assert.Equal(AdState.Show, info.state);
+            Assert.True(plane.btnADReward!.Button!.Interactable);
+        }
+    }
 }
