@@ -81,6 +81,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         var cur = SceneMgr.Instance.CurSceneID;
         if (!m_forceTutorial && CurrencyMgr.Instance.GetGold(cur) <= 0) CurrencyMgr.Instance.AddGold(cur, START_GOLD, false);
         SceneCtrl.Instance.SetScene();
+        // The boosts' park looks follow from play start on.
+        _ = RewardFXCtrl.Instance;
         ChangeScene(SceneMgr.Instance.CurSceneID);
         OpenMainWindow();
         BattleCtrl.Instance.StartBattle();

@@ -29,6 +29,11 @@ public sealed class AdRewardPlane : UIComponent
 
     public AdRewardInfo? adInfo;
 
+    /// <summary>The running boost's countdown: its picture and the seconds left.</summary>
+    public UIElement? running;
+    public UIImage? runningIcon;
+    public UIText? runningTime;
+
     /// <summary>The running fill countdown.</summary>
     public Tween? tweener;
 
@@ -49,7 +54,9 @@ public sealed class AdRewardPlane : UIComponent
             StopCountdown();
             Hide();
         }),
-        Listen.SceneChange(OnSceneChange));
+        Listen.SceneChange(OnSceneChange),
+        Listen.StartRewardTime(ShowRunning),
+        Listen.GetADReward((_, _) => ShowRunning()));
 
     protected override void OnAdded()
     {
@@ -60,6 +67,10 @@ public sealed class AdRewardPlane : UIComponent
         imgAD = parts.Get("btnADReward/imgAD");
         txtDesc = parts.Text("btnADReward/txtDesc");
         list = parts.Get("list");
+        running = parts.Get("list/running");
+        runningIcon = parts.Image("list/running/Icon");
+        runningTime = parts.Text("list/running/txtTime");
+        running?.SetActive(false);
         m_scale = btnADReward?.LocalScale ?? Vector3.One;
         m_listPos = list?.LocalPosition ?? Vector3.Zero;
         btnADReward?.Button?.AddListener(OnClick);
@@ -81,13 +92,13 @@ public sealed class AdRewardPlane : UIComponent
         adInfo = info;
         Post.RewardADAdapt(true);
         SoundMgr.Instance.PlaySound("ADBtn");
-        var (picture, text) = info.type switch
+        var text = info.type switch
         {
-            ADType.Exp => ("bonus_xp", "Exp {0}"),
-            ADType.Speed => ("bonus_speed", "Speed {0}"),
-            _ => ("bonus_money", "Money {0}"),
+            ADType.Exp => "Exp {0}",
+            ADType.Speed => "Speed {0}",
+            _ => "Money {0}",
         };
-        if (icon != null) icon.Sprite = NewUISprites.Path(picture);
+        if (icon != null) icon.Sprite = NewUISprites.Path(Picture(info.type));
         if (txtDesc != null) Util.SetText(txtDesc, text, "x2");
         imgAD?.SetActive(!Json.bonus_greypattern);
         var display = Json.bonus_display_time;
@@ -156,6 +167,23 @@ public sealed class AdRewardPlane : UIComponent
         if (btnADReward?.Button != null) btnADReward.Button.Interactable = true;
         StartCountdown(info.showTime);
     }
+
+    /// <summary>The boost with the most time left, counting down; hidden once none runs.</summary>
+    public void ShowRunning()
+    {
+        var boost = AdRewardMgr.Instance.adList.Where(i => i.state == AdState.InUse).MaxBy(i => i.curTime);
+        running?.SetActive(boost != null);
+        if (boost == null) return;
+        if (runningIcon != null) runningIcon.Sprite = NewUISprites.Path(Picture(boost.type));
+        if (runningTime != null) runningTime.Text = DoubleRewardProxy.TimeText(MathF.Ceiling(boost.curTime));
+    }
+
+    private static string Picture(ADType type) => type switch
+    {
+        ADType.Exp => "bonus_xp",
+        ADType.Speed => "bonus_speed",
+        _ => "bonus_money",
+    };
 
     private void StartCountdown(float seconds)
     {

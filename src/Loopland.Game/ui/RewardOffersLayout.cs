@@ -52,7 +52,12 @@ public static class RewardOffersLayout
         ring.FillAmount = 1f;
         UiKit.Icon(offer, "imgAD", "icon_play", new Vector2(40f), new Vector2(42f, -42f));
         UiKit.Label(offer, "txtDesc", "Exp {0}", new Vector2(170f, 40f), new Vector2(0f, -80f), fontSize: 28f, color: Color.White, localise: false);
-        UiKit.Group(plane, "list", new Vector2(170f, 10f), new Vector2(0f, -90f));
+        // The list holds what stands below the offer button; it moves down while the button shows.
+        var list = UiKit.Group(plane, "list", new Vector2(170f, 70f), new Vector2(0f, 20f));
+        var running = UiKit.Box(list, "running", new Vector2(170f, 64f), UiColors.Glass, 32f).Element;
+        running.RaycastTarget = false;
+        UiKit.Icon(running, "Icon", "bonus_speed", new Vector2(52f), new Vector2(32f, 0f), new Vector2(0f, 0.5f)).Element.Pivot = Centre;
+        UiKit.Number(running, "txtTime", new Vector2(110f, 50f), new Vector2(24f, 0f), fontSize: 32f, overPark: true);
     }
 
     private static UIElement Tappable(UIElement root, string name, float size)
