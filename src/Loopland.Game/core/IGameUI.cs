@@ -37,6 +37,9 @@ public interface IGameUI
     /// <summary>Releases any button left pressed.</summary>
     void CancelPointer();
 
+    /// <summary>The interface layer above the windows, where flying icons travel; none without windows.</summary>
+    UIElement? TipLayer { get; }
+
     /// <summary>Where the portrait reference screen sits in the window.</summary>
     UILetterbox Letterbox { get; }
 

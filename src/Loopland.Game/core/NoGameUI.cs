@@ -12,6 +12,8 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public UIElement? TipLayer => null;
+
     public UILetterbox Letterbox { get; } = UILetterbox.Fit(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
 
     public void OpenMainWindow()

@@ -10,6 +10,8 @@ public sealed class GameWindows : IGameUI
 {
     public UILetterbox Letterbox => UIRootTwoD.Instance.Root.Letterbox;
 
+    public UIElement? TipLayer => UIRootTwoD.Instance.tipCanvas;
+
     /// <summary>Makes the windows the game's window layer.</summary>
     public static void Register() => GameUI.Register(new GameWindows());
 
