@@ -193,6 +193,10 @@ public sealed class AdRewardMgr : Core.Singleton<AdRewardMgr>
 
     public int LastCount() => maxCount - m_doubleCount;
 
+    /// <summary>The advert placement of a double-gold offer of <paramref name="seconds"/>.</summary>
+    public static ADType DoubleGoldPlacement(float seconds) =>
+        Json.permanent_bonus_type == 2 ? ADType.Boost_4hours : (int)(seconds / 60f) == 5 ? ADType.Boost_5 : ADType.Boost_15;
+
     /// <summary>The boost kinds that can be offered in the choice window.</summary>
     public List<AdRewardInfo> GetZephFlyOrnAds() => adList.Where(i => i.type != ADType.Popcorn && i.CanUse()).ToList();
 

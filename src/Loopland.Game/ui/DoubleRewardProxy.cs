@@ -56,10 +56,6 @@ public sealed class DoubleRewardProxy : UIComponent
         return span.TotalSeconds < 3600 ? minutes : (span.Days * 24 + span.Hours).ToString(CultureInfo.InvariantCulture) + ":" + minutes;
     }
 
-    /// <summary>The advert placement of an offer of <paramref name="seconds"/>.</summary>
-    public static ADType Placement(float seconds) =>
-        Json.permanent_bonus_type == 2 ? ADType.Boost_4hours : (int)(seconds / 60f) == 5 ? ADType.Boost_5 : ADType.Boost_15;
-
     protected override void OnAdded()
     {
         var parts = UIParts.Of(this);
@@ -116,7 +112,7 @@ public sealed class DoubleRewardProxy : UIComponent
         var tap = button.Button;
         tap.Interactable = false;
         var seconds = rewardTime;
-        RewardRequest.Show(Placement(seconds), () =>
+        RewardRequest.Show(AdRewardMgr.DoubleGoldPlacement(seconds), () =>
         {
             SoundMgr.Instance.PlaySound("up");
             Post.GetDoubleGold(seconds);
