@@ -129,7 +129,8 @@ public sealed class AdRewardPlane : UIComponent
             return;
         }
 
-        if (Json.bonus_greypattern)
+        // Popcorn is cash, not a boost: its reward window pays it.
+        if (Json.bonus_greypattern || info.type == ADType.Popcorn)
         {
             Hide();
             BattleMgr.Instance.OpenFlyGreypatternWindow(info.type);
@@ -147,7 +148,8 @@ public sealed class AdRewardPlane : UIComponent
     {
         ADType.Exp => Json.rewarded_bonus_xp,
         ADType.Speed => Json.rewarded_bonus_speed,
-        _ => Json.rewarded_bonus_money,
+        ADType.InCome => Json.rewarded_bonus_money,
+        _ => true,
     };
 
     private void Grant(AdRewardInfo info)
@@ -182,6 +184,7 @@ public sealed class AdRewardPlane : UIComponent
     {
         ADType.Exp => "bonus_xp",
         ADType.Speed => "bonus_speed",
+        ADType.Popcorn => "popcorn",
         _ => "bonus_money",
     };
 

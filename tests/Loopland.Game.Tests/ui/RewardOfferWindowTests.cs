@@ -280,4 +280,16 @@ public sealed class RewardOfferWindowTests
             Assert.True(plane.btnADReward!.Button!.Interactable);
         }
     }
+
+    [Fact]
+    public void A_popcorn_offer_on_the_button_opens_its_reward_window_instead_of_a_boost()
+    {
+        var rig = Rig(json => json.zeph_new_fly = true);
+        Boosts.ShowAD(ADType.Popcorn);
+        rig.Run(0.6f);
+        rig.Tap(nameof(MainWindow), "MainTop/ADReward/btnADReward");
+        Assert.True(WindowMgr.Instance.IsOpen<FlyRewardWindow>());
+        Assert.Equal(ADType.Popcorn, FlyRewardWindow.Instance.type);
+        Assert.Empty(rig.Ads.Shows);
+    }
 }
