@@ -40,7 +40,9 @@ public static class RewardOffersLayout
         UiKit.Label(button, "txtTime", "For {0} min", new Vector2(110f, 40f), new Vector2(28f, 14f), fontSize: 24f, color: Color.White);
         UiKit.Label(button, "txtFree", "Free", new Vector2(110f, 30f), new Vector2(28f, -22f), fontSize: 22f, color: Color.White);
         UiKit.Icon(button, "imgAD", "icon_play", new Vector2(30f), new Vector2(28f, -22f));
-        var time = UiKit.Box(gold, "Time", new Vector2(170f, 60f), UiColors.Glass, 30f, new Vector2(0f, 52f)).Element;
+        var timeFace = UiKit.Box(gold, "Time", new Vector2(170f, 60f), UiColors.Counter, 30f, new Vector2(0f, 52f));
+        Counter(timeFace);
+        var time = timeFace.Element;
         UiKit.Icon(time, "Image", "gold_1", new Vector2(44f), new Vector2(28f, 0f), new Vector2(0f, 0.5f)).Element.Pivot = Centre;
         UiKit.Number(time, "Text", new Vector2(110f, 50f), new Vector2(22f, 0f), fontSize: 30f, overPark: true);
 
@@ -54,10 +56,19 @@ public static class RewardOffersLayout
         UiKit.Label(offer, "txtDesc", "Exp {0}", new Vector2(170f, 40f), new Vector2(0f, -80f), fontSize: 28f, color: Color.White, localise: false);
         // The list holds what stands below the offer button; it moves down while the button shows.
         var list = UiKit.Group(plane, "list", new Vector2(170f, 70f), new Vector2(0f, 20f));
-        var running = UiKit.Box(list, "running", new Vector2(170f, 64f), UiColors.Glass, 32f).Element;
+        var runningFace = UiKit.Box(list, "running", new Vector2(170f, 64f), UiColors.Counter, 32f);
+        Counter(runningFace);
+        var running = runningFace.Element;
         running.RaycastTarget = false;
         UiKit.Icon(running, "Icon", "bonus_speed", new Vector2(52f), new Vector2(32f, 0f), new Vector2(0f, 0.5f)).Element.Pivot = Centre;
         UiKit.Number(running, "txtTime", new Vector2(110f, 50f), new Vector2(24f, 0f), fontSize: 32f, overPark: true);
+    }
+
+    /// <summary>The dark counter face with its light rim, as the main screen's other counters.</summary>
+    private static void Counter(UIImage face)
+    {
+        face.OutlineColor = UiColors.CounterEdge;
+        face.OutlineWidth = 3f;
     }
 
     private static UIElement Tappable(UIElement root, string name, float size)
