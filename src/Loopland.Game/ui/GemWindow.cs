@@ -30,7 +30,6 @@ public sealed class GemWindow : BaseWindowWrapper<GemWindow>
         imgAD = Parts.Get("imgBG/button/btnAD/layout/Image");
         finger = Parts.Get("imgBG/button/btnAD/Finger");
         txtCoin = Parts.Text("imgBG/txtCoin");
-        Parts.Get("imgBG/txtCoin/imgCoin");
     }
 
     public override void InitMsg()
