@@ -224,4 +224,35 @@ public sealed class FlyingRewardTests
         Assert.Equal(DoubleRewardProxy.TimeText(seconds - 0.5f), proxy.timeText!.Text);
         Assert.True(proxy.time!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_successful_advert_elsewhere_takes_the_bucket_away_and_the_popcorn_timer_goes_on(int movement)
+    {
+        var rig = Rig(json => { json.zeph_fly = false; json.flying_movement = movement; });
+        InComeMgr.Instance.showPopcorn = true;
+        Post.ShowPopcornBtn();
+        rig.Run(1f);
+        Post.CheckAD();
+        Assert.False(rig.Main.btnPopcorn!.ActiveSelf);
+        Assert.False(InComeMgr.Instance.showPopcorn);
+    }
+
+    [Fact]
+    public void The_double_gold_button_is_not_offered_over_a_locked_park_and_slides_away_when_one_is_shown()
+    {
+        var rig = Rig(json => json.permanent_bonus = true);
+        var proxy = rig.Main.doubleReward!;
+        Post.ShowGoldADBtn(true, 300f);
+        Assert.True(proxy.btnShow);
+        Post.SceneChange(SceneMgr.Instance.GetSceneInfo(2)!);
+        Assert.False(proxy.btnShow);
+        rig.Run(0.6f);
+        Assert.False(proxy.button!.ActiveSelf);
+
+        SceneMgr.Instance.CurSceneID = 2;
+        Post.ShowGoldADBtn(true, 300f);
+        Assert.False(proxy.btnShow);
+    }
 }
