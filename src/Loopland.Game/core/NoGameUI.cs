@@ -28,6 +28,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenPrestigeWindow(int sceneID)
+    {
+    }
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }
