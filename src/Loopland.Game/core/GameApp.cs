@@ -122,5 +122,6 @@ public sealed class GameApp
         }
 
         FrameProfile.AddCommit(start);
+        SaveNotice.Update();
     }
 }
