@@ -34,9 +34,9 @@ public static class GameBench
 
     public static int Run(string[] args)
     {
-        var seconds = Option(args, "--seconds", 600);
-        var seed = Option(args, "--seed", 1);
-        var min = Option(args, "--min", 0);
+        var seconds = SimBench.Option(args, "--seconds", 600);
+        var seed = SimBench.Option(args, "--seed", 1);
+        var min = SimBench.Option(args, "--min", 0);
         var views = Array.IndexOf(args, "--views") >= 0;
         var fresh = Array.IndexOf(args, "--fresh") >= 0;
         var saveTo = Array.IndexOf(args, "--save-to") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
@@ -80,7 +80,7 @@ public static class GameBench
     private static FrameDriver Start(string dir, int seed, params string[] extra)
     {
         var store = SqliteKeyValueStore.Open(dir);
-        Platform.Reset(store, new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed, new ResourceRegistry(AssetsRoot()));
+        Platform.Reset(store, new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed, new ResourceRegistry(SimBench.AssetsRoot()));
         if (!ParkCatalog.LoadAtStart(Platform.Resources)) throw new InvalidOperationException("The parks' data did not load");
         var (options, error) = Options.Parse(new[] { "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture) }.Concat(extra).ToArray());
         if (error != null) throw new ArgumentException(error);
@@ -140,18 +140,5 @@ public static class GameBench
         var result = (watch.Elapsed, frames * (double)FrameTime, frames, FrameProfile.Simulation, FrameProfile.Views, FrameProfile.Scene, FrameProfile.Commit, bytes);
         Stop(driver);
         return result;
-    }
-
-    private static string AssetsRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "assets", "refdata"))) dir = dir.Parent;
-        return dir == null ? Path.Combine(AppContext.BaseDirectory, "assets") : Path.Combine(dir.FullName, "assets");
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
     }
 }
