@@ -55,6 +55,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     /// <summary>Full path of the database file.</summary>
     public string Path { get; }
 
+    /// <summary>Where a damaged save found at opening was moved; null when the file was sound.</summary>
+    public string? DamagedCopy { get; private set; }
+
     /// <summary>Keys written since the last commit.</summary>
     public int PendingCount => _dirty.Count;
 
@@ -133,29 +136,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
 
     private void Load()
     {
-        using var select = _connection!.CreateCommand();
-        select.CommandText = "SELECT key, kind, ivalue, svalue FROM kv";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            var kind = (StoreValueKind)reader.GetInt32(1);
-            switch (kind)
-            {
-                case StoreValueKind.Int:
-                    Values[key] = new StoreEntry(key, kind, (int)reader.GetInt64(2));
-                    break;
-                case StoreValueKind.Float:
-                    Values[key] = new StoreEntry(key, kind, BitConverter.Int32BitsToSingle((int)reader.GetInt64(2)));
-                    break;
-                case StoreValueKind.String:
-                    Values[key] = new StoreEntry(key, kind, reader.IsDBNull(3) ? string.Empty : reader.GetString(3));
-                    break;
-                default:
-                    Log.Warning($"Save database {Path}: key {key} has unknown kind {(int)kind}; ignored");
-                    break;
-            }
-        }
+        foreach (var entry in SqliteRows.Read(_connection!, Path)) Values[entry.Key] = entry;
     }
 
     private string Scalar(string sql)
@@ -186,6 +167,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     {
         Values.Clear();
         var movedTo = MoveAside();
+        DamagedCopy = movedTo;
         Log.Error($"Save database {Path} is damaged ({fault}); moved it to {movedTo} and started a fresh save");
         OpenAndLoad();
     }
@@ -212,7 +194,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         }
     }
 
-    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = mode,
