@@ -35,12 +35,21 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine("loopland " + AppVersion.Text);
+            return 0;
+        }
+
+        if (options.WriteIcons != null) return AppIcon.WriteFiles(options.WriteIcons);
+
         return Run(options);
     }
 
     /// <summary>One session with parsed options; the balancing tool runs its headless sessions through here too.</summary>
     public static int Run(Options options)
     {
+        if (options.SaveCommand) return SaveCommands.Run(options, Console.Out, Console.Error);
         if (!options.Headless && !options.StoreDump && !HasDisplay())
         {
             Console.Error.WriteLine("loopland: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or pass --headless");
@@ -48,7 +57,10 @@ public static class Program
         }
 
         Directory.CreateDirectory(options.DataDir);
-        using var store = SqliteKeyValueStore.Open(options.DataDir);
+        IClock clock = options.Headless
+            ? new ManualClock(DateTime.UtcNow)
+            : new SystemClock(options.ClockOffset);
+        using var store = SaveBackups.OpenStore(options.DataDir, clock, out var backups);
         if (options.StoreDump)
         {
             StoreDump.Write(store, Console.Out);
@@ -60,11 +72,9 @@ public static class Program
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         using var file = new FileLogSink(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"));
         Log.AddSink(file);
-        Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
+        Log.Info($"Loopland {AppVersion.Text} starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
+        if (backups.Restored is { } restored) Log.Warning($"Save restored from backup {restored.Name}: the progress is from {SaveBackups.Describe(restored.TakenUtc)}");
 
-        IClock clock = options.Headless
-            ? new ManualClock(DateTime.UtcNow)
-            : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park) MakeParkCurrent(park);
@@ -74,6 +84,7 @@ public static class Program
         PlatformServices.RewardedAds = adverts;
         var vibration = new ViewShakeVibration();
         PlatformServices.Vibration = vibration;
+        PlatformServices.Backups = backups;
 
         // A headless run is silent; a window gets the synthesised sounds.
         using var sound = options.Headless ? null : new RaylibSoundPlayer();
@@ -87,10 +98,12 @@ public static class Program
                 return 2;
             }
 
+            backups.Start();
             return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts, vibration).Run();
         }
         finally
         {
+            backups.Dispose();
             store.Commit();
             Log.RemoveSink(file);
             Log.RemoveSink(console);

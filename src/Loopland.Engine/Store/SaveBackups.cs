@@ -40,11 +40,15 @@ public sealed partial class SaveBackups : ISaveBackups, IDisposable
 
     public string Folder { get; }
 
-    public DateTime? RestoredFrom { get; private set; }
+    /// <summary>The backup put in place of a damaged save at opening; null when none was needed or found.</summary>
+    public BackupFile? Restored { get; private set; }
+
+    public DateTime? RestoredFrom => Restored?.TakenUtc;
 
     /// <summary>
     /// Opens DIR/save.db; when it was found damaged, the newest backup that passes an integrity
-    /// check takes its place (the damaged file stays moved aside). The backups come out with it.
+    /// check takes its place (the damaged file stays moved aside) and <see cref="Restored"/> names
+    /// it, for the caller to tell the player. The backups come out with it.
     /// </summary>
     public static SqliteKeyValueStore OpenStore(string dataDir, IClock clock, out SaveBackups backups)
     {
@@ -63,8 +67,7 @@ public sealed partial class SaveBackups : ISaveBackups, IDisposable
         try
         {
             backups.CopyInto(good.Path);
-            backups.RestoredFrom = good.TakenUtc;
-            Log.Warning($"Save restored from backup {good.Name}: the progress is from {Describe(good.TakenUtc)}");
+            backups.Restored = good;
         }
         catch (SqliteException e)
         {
