@@ -52,8 +52,9 @@ public static class SaveCommands
         if (backup == null) return Refuse(error, problem!);
         // Opening first moves a damaged save aside, so what is kept is a sound database.
         SqliteKeyValueStore.Open(dataDir, clock).Dispose();
-        if (backups.Restore(backup) is { } refused) return Refuse(error, refused);
-        output.WriteLine($"Restored backup {backup.Name}: the progress is from {SaveBackups.Describe(backup.TakenUtc)}");
+        var (kept, refused) = backups.Restore(backup);
+        if (refused != null) return Refuse(error, refused);
+        output.WriteLine($"Restored backup {backup.Name}: the progress is from {SaveBackups.Describe(backup.TakenUtc)}{Kept(kept)}");
         return 0;
     }
 
@@ -90,10 +91,13 @@ public static class SaveCommands
         var (entries, problem) = SaveTransfer.Import(text);
         if (entries == null) return Refuse(error, $"{file}: {problem}; nothing changed");
         SqliteKeyValueStore.Open(dataDir, clock).Dispose();
-        if (backups.ReplaceSave(entries) is { } refused) return Refuse(error, refused);
-        output.WriteLine($"Imported {entries.Count} values from {file}; the previous save is among the backups");
+        var (kept, refused) = backups.ReplaceSave(entries);
+        if (refused != null) return Refuse(error, refused);
+        output.WriteLine($"Imported {entries.Count} values from {file}{Kept(kept)}");
         return 0;
     }
+
+    private static string Kept(BackupFile? kept) => kept == null ? "" : $"; the save it replaced is backup {kept.Name}";
 
     private static int Refuse(TextWriter error, string message)
     {

@@ -139,27 +139,30 @@ public sealed partial class SaveBackups : ISaveBackups, IDisposable
 
     /// <summary>
     /// Puts a backup in place of the save: the current save is first kept as a backup itself. The
-    /// store must be closed. Returns why it was refused, or null when done.
+    /// store must be closed. Returns the backup of the save it replaced (null: there was no
+    /// progress to keep), or why it was refused.
     /// </summary>
-    public string? Restore(BackupFile backup)
+    public (BackupFile? Kept, string? Error) Restore(BackupFile backup)
     {
-        if (!IsSound(backup.Path)) return $"backup {backup.Name} is damaged; nothing changed";
+        if (!IsSound(backup.Path)) return (null, $"backup {backup.Name} is damaged; nothing changed");
         return ReplaceSave(backup.Path);
     }
 
     /// <summary>
     /// Replaces the save by the database at <paramref name="source"/> with the backup API, after
-    /// keeping the current save as a backup. Returns why it did not, or null when done.
+    /// keeping the current save as a backup. Returns that backup (null: there was no progress to
+    /// keep), or why it did not.
     /// </summary>
-    public string? ReplaceSave(string source)
+    public (BackupFile? Kept, string? Error) ReplaceSave(string source)
     {
-        if (HasRows(_savePath) && Write() == null) return "the current save could not be kept as a backup; nothing changed";
+        BackupFile? kept = null;
+        if (HasRows(_savePath) && (kept = Write()) == null) return (null, "the current save could not be kept as a backup; nothing changed");
         CopyInto(source);
-        return null;
+        return (kept, null);
     }
 
     /// <summary>Replaces the save by these entries (an imported save), keeping the current save as a backup first.</summary>
-    public string? ReplaceSave(IReadOnlyList<StoreEntry> entries)
+    public (BackupFile? Kept, string? Error) ReplaceSave(IReadOnlyList<StoreEntry> entries)
     {
         var staged = _savePath + ".import";
         foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(staged + suffix);

@@ -197,7 +197,7 @@ public sealed class SaveBackupsTests : IDisposable
         }
 
         var (old, _) = backups.Find("save-20260310-070000.db");
-        Assert.Null(backups.Restore(old!));
+        Assert.Null(backups.Restore(old!).Error);
 
         using var reopened = Open();
         Assert.Equal(2, reopened.GetInt("Grade", 0));

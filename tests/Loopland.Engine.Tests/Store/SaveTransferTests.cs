@@ -30,7 +30,7 @@ public sealed class SaveTransferTests : IDisposable
         // Into a save on another machine that already had progress of its own.
         var save = _dir.File(SqliteKeyValueStore.FileName);
         using (var other = new SqliteKeyValueStore(save, _clock)) other.SetInt("OnlyHere", 5);
-        Assert.Null(new SaveBackups(save, _clock).ReplaceSave(entries!));
+        Assert.Null(new SaveBackups(save, _clock).ReplaceSave(entries!).Error);
 
         using var imported = new SqliteKeyValueStore(save, _clock);
         Assert.Equal(Flat(source), Flat(imported));
