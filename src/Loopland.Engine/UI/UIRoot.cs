@@ -97,6 +97,9 @@ public sealed class UIRoot
 
     public UIElement? HitTestScreen(Vector2 screen) => HitTest(Letterbox.ScreenToReference(screen));
 
+    /// <summary>The element a press at a reference-space point would go to; null when nothing there takes presses.</summary>
+    public UIElement? PressTargetAt(Vector2 point) => FindUp(HitTest(point), press: true);
+
     /// <summary>Feeds one input event of the mouse (pointer 0); other pointers are ignored. Returns whether a down landed on the UI.</summary>
     public bool Dispatch(in PointerEvent e)
     {
@@ -203,7 +206,7 @@ public sealed class UIRoot
         // Dragging tells the receiver whether this press became a drag.
         var e = new UIPointerEvent(press, screen, position, _pressPosition, position - _lastPosition, dragging);
         press.RaisePointerUp(e);
-        if (!ReferenceEquals(FindUp(HitTest(position), press: true), press)) return;
+        if (!ReferenceEquals(PressTargetAt(position), press)) return;
         press.Button?.Click();
         press.RaisePointerClick(e);
     }

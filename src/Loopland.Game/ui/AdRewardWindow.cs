@@ -56,13 +56,13 @@ public abstract class AdRewardWindow<T> : BaseWindowWrapper<T> where T : AdRewar
 
     public override void InitCtrl()
     {
-        btnClose = Element.Find("imgBG/btnClose");
-        btnAD = Element.Find("imgBG/btnAD");
-        txtTip = Element.Find("imgBG/btnAD/txtTip")?.Text;
-        txtCoin = Element.Find("imgBG/txtCoin")?.Text;
-        imgCoin = Element.Find("imgBG/txtCoin/imgCoin")?.Image;
-        txtTitle = Element.Find("imgBG/txtTitle")?.Text;
-        imgIcon = Element.Find("imgBG/imgIcon")?.Image;
+        btnClose = Parts.Get("imgBG/btnClose");
+        btnAD = Parts.Get("imgBG/btnAD");
+        txtTip = Parts.Text("imgBG/btnAD/txtTip");
+        txtCoin = Parts.Text("imgBG/txtCoin");
+        imgCoin = Parts.Image("imgBG/txtCoin/imgCoin");
+        txtTitle = Parts.Text("imgBG/txtTitle");
+        imgIcon = Parts.Image("imgBG/imgIcon");
         closeScale = btnClose?.LocalScale ?? Vector3.One;
         btnClose?.SetActive(false);
     }

@@ -47,6 +47,9 @@ public abstract class BaseWindow : UIComponent
     /// <summary>The transparency group the fade animations run on (added when the layout has none).</summary>
     public UICanvasGroup CanvasGroup => Element.CanvasGroup ?? Element.AddComponent<UICanvasGroup>();
 
+    /// <summary>The window's controls by their path under the window; a missing one is logged with the window's name.</summary>
+    protected UIParts Parts => new(Element, WindowName);
+
     /// <summary>Looks up the window's controls by their path under the window.</summary>
     public virtual void InitCtrl()
     {

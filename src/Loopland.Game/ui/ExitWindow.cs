@@ -12,9 +12,9 @@ public sealed class ExitWindow : BaseWindowWrapper<ExitWindow>
 
     public override void InitCtrl()
     {
-        btnYes = Element.Find("imgBG/button/btnYes")?.Button;
-        btnNo = Element.Find("imgBG/button/btnNo")?.Button;
-        btnClose = Element.Find("imgBG/btnClose")?.Button;
+        btnYes = Parts.Button("imgBG/button/btnYes");
+        btnNo = Parts.Button("imgBG/button/btnNo");
+        btnClose = Parts.Button("imgBG/btnClose");
     }
 
     public override void InitMsg()

@@ -42,8 +42,9 @@ public sealed class GradeUI : UIComponent
 
     protected override void OnAdded()
     {
-        txtLevel = Element.Find("txtLevel")?.Text;
-        imgFill = Element.Find("imgBar/imgFill")?.Image;
+        var parts = UIParts.Of(this);
+        txtLevel = parts.Text("txtLevel");
+        imgFill = parts.Image("imgBar/imgFill");
         Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
         Send.RegisterMsg(SendType.ExpChange, OnExpChange);
         Send.RegisterMsg(SendType.GradeChange, OnGradeChange);

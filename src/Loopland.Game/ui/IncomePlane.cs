@@ -61,9 +61,10 @@ public sealed class IncomePlane : UIComponent
 
     protected override void OnAdded()
     {
-        imgIcon = Element.Find("imgIcon")?.Image;
-        imgCoin = Element.Find("imgCoin")?.Image;
-        txtIncome = Element.Find("txtIncome")?.Text;
+        var parts = UIParts.Of(this);
+        imgIcon = parts.Image("imgIcon");
+        imgCoin = parts.Image("imgCoin");
+        txtIncome = parts.Text("txtIncome");
         m_layoutPos = Element.AnchoredPosition;
         if (GradeMgr.Instance.CurGrade == 1 && BattleMgr.Instance.tutorialEnable)
         {

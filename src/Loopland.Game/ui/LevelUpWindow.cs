@@ -25,9 +25,9 @@ public sealed class LevelUpWindow : AdRewardWindow<LevelUpWindow>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        imgRotate = Element.Find("imgBG/imgRotate");
-        carIcon = Element.Find("imgBG/carIcon");
-        btnCollect = Element.Find("imgBG/btnCollect");
+        imgRotate = Parts.Get("imgBG/imgRotate");
+        carIcon = Parts.Get("imgBG/carIcon");
+        btnCollect = Parts.Get("imgBG/btnCollect");
     }
 
     public override void OnPreOpen()

@@ -42,9 +42,9 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public override void InitCtrl()
     {
-        m_fill = Element.Find("Progress/imgFill")?.Image;
-        m_tip = Element.Find("txtTip")?.Text;
-        m_glow = Element.Find("imgLight");
+        m_fill = Parts.Image("Progress/imgFill");
+        m_tip = Parts.Text("txtTip");
+        m_glow = Parts.Get("imgLight");
     }
 
     public override void OnPreOpen()

@@ -82,48 +82,48 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void InitCtrl()
     {
-        imgCtrl = Find("imgCtrl");
-        MainTop = Find("MainTop");
-        txtGold = Component<AnimText>("MainTop/Currency/imgGold/txtGold");
-        imgCoin = Find("MainTop/Currency/imgGold/imgCoin")?.Image;
-        imgGem = Find("MainTop/Currency/imgGem");
-        txtGem = Component<AnimText>("MainTop/Currency/imgGem/txtGold");
-        btnGem = Find("MainTop/Currency/imgGem/Button");
-        gemFinger = Find("MainTop/Currency/imgGem/Button/Finger");
-        buttons = Find("MainTop/buttons");
-        btnScene = Find("MainTop/buttons/btnScene");
-        sceneNew = Find("MainTop/buttons/btnScene/imgNew");
-        sceneFinger = Find("MainTop/buttons/btnScene/Finger");
-        btnOrnament = Find("MainTop/buttons/btnOrnament");
-        ornamentNew = Find("MainTop/buttons/btnOrnament/imgNew");
-        btnSkin = Find("MainTop/buttons/btnSkin");
-        skinFinger = Find("MainTop/buttons/btnSkin/Finger");
-        btnRepair = Find("MainTop/buttons/btnRepair");
-        repairImage = Find("MainTop/buttons/btnRepair/Image");
-        repairFinger = Find("MainTop/buttons/btnRepair/Finger");
-        btnOrder = Find("MainTop/buttons/btnOrder");
-        orderNew = Find("MainTop/buttons/btnOrder/imgNew");
-        orderFinger = Find("MainTop/buttons/btnOrder/Finger");
-        btnLvUp = Find("MainTop/btnLvUp");
-        lvFinger = Find("MainTop/btnLvUp/LvFinger");
-        gradeUI = Component<GradeUI>("MainTop/Level");
-        btnSetting = Find("MainTop/btnSetting");
-        MainBottom = Find("MainBottom");
-        incomePlane = Component<IncomePlane>("MainBottom/incomePlane");
-        prestigeTip = Component<PrestigeTip>("MainBottom/PrestigeTip");
-        upgradePlane = Component<UpgradePlane>("MainBottom/plane");
-        GetReward = Find("GetReward");
-        coinEffect = Component<CoinBurst>("GetReward/Effect_Coin");
-        fog = Find("fog");
-        UnlockScene = Find("UnlockScene");
-        SlideFinger = Find("SlideFinger");
-        NewSceneUnlock = Find("NewSceneUnlock");
+        imgCtrl = Parts.Get("imgCtrl");
+        MainTop = Parts.Get("MainTop");
+        txtGold = Parts.Component<AnimText>("MainTop/Currency/imgGold/txtGold");
+        imgCoin = Parts.Image("MainTop/Currency/imgGold/imgCoin");
+        imgGem = Parts.Get("MainTop/Currency/imgGem");
+        txtGem = Parts.Component<AnimText>("MainTop/Currency/imgGem/txtGold");
+        btnGem = Parts.Get("MainTop/Currency/imgGem/Button");
+        gemFinger = Parts.Get("MainTop/Currency/imgGem/Button/Finger");
+        buttons = Parts.Get("MainTop/buttons");
+        btnScene = Parts.Get("MainTop/buttons/btnScene");
+        sceneNew = Parts.Get("MainTop/buttons/btnScene/imgNew");
+        sceneFinger = Parts.Get("MainTop/buttons/btnScene/Finger");
+        btnOrnament = Parts.Get("MainTop/buttons/btnOrnament");
+        ornamentNew = Parts.Get("MainTop/buttons/btnOrnament/imgNew");
+        btnSkin = Parts.Get("MainTop/buttons/btnSkin");
+        skinFinger = Parts.Get("MainTop/buttons/btnSkin/Finger");
+        btnRepair = Parts.Get("MainTop/buttons/btnRepair");
+        repairImage = Parts.Get("MainTop/buttons/btnRepair/Image");
+        repairFinger = Parts.Get("MainTop/buttons/btnRepair/Finger");
+        btnOrder = Parts.Get("MainTop/buttons/btnOrder");
+        orderNew = Parts.Get("MainTop/buttons/btnOrder/imgNew");
+        orderFinger = Parts.Get("MainTop/buttons/btnOrder/Finger");
+        btnLvUp = Parts.Get("MainTop/btnLvUp");
+        lvFinger = Parts.Get("MainTop/btnLvUp/LvFinger");
+        gradeUI = Parts.Component<GradeUI>("MainTop/Level");
+        btnSetting = Parts.Get("MainTop/btnSetting");
+        MainBottom = Parts.Get("MainBottom");
+        incomePlane = Parts.Component<IncomePlane>("MainBottom/incomePlane");
+        prestigeTip = Parts.Component<PrestigeTip>("MainBottom/PrestigeTip");
+        upgradePlane = Parts.Component<UpgradePlane>("MainBottom/plane");
+        GetReward = Parts.Get("GetReward");
+        coinEffect = Parts.Component<CoinBurst>("GetReward/Effect_Coin");
+        fog = Parts.Get("fog");
+        UnlockScene = Parts.Get("UnlockScene");
+        SlideFinger = Parts.Get("SlideFinger");
+        NewSceneUnlock = Parts.Get("NewSceneUnlock");
         firstPos = MainBottom?.LocalPosition ?? Vector3.Zero;
 
         foreach (var hidden in new[]
                  {
                      gemFinger, sceneFinger, skinFinger, repairFinger, orderFinger, lvFinger, btnSkin, btnRepair, btnOrder,
-                     orderNew, fog, UnlockScene, SlideFinger, NewSceneUnlock, prestigeTip?.Element, Find("btnPopcorn"), Find("ZephFly"),
+                     orderNew, fog, UnlockScene, SlideFinger, NewSceneUnlock, prestigeTip?.Element, Parts.Get("btnPopcorn"), Parts.Get("ZephFly"),
                  })
         {
             hidden?.SetActive(false);
@@ -349,15 +349,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private static void SetInteractable(UIElement element, bool on)
     {
         if (element.Button != null) element.Button.Interactable = on;
-    }
-
-    private UIElement? Find(string path) => Element.Find(path);
-
-    private T? Component<T>(string path) where T : UIComponent, new()
-    {
-        var element = Find(path);
-        if (element == null) return null;
-        return element.GetComponent<T>() ?? element.AddComponent<T>();
     }
 
     private void SlideRepair(float to, Action done)

@@ -31,8 +31,7 @@ public sealed class OffLineWindow : AdRewardWindow<OffLineWindow>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        var tip = Element.Find("imgBG/ProgressTip");
-        if (tip != null) progressTip = tip.GetComponent<ProgressTipProxy>() ?? tip.AddComponent<ProgressTipProxy>();
+        progressTip = Parts.Component<ProgressTipProxy>("imgBG/ProgressTip");
     }
 
     public override void OnPreOpen()

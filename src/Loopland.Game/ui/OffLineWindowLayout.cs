@@ -15,7 +15,7 @@ public sealed class OffLineWindowLayout : IWindowLayout
     public UIElement Build()
     {
         var (root, panel) = RewardPanel.Build<OffLineWindow>("WELCOME BACK !", "illu_OE");
-        panel.Find("imgRotate")?.SetActive(false);
+        new UIParts(panel, nameof(OffLineWindowLayout)).Get("imgRotate")?.SetActive(false);
 
         var tip = UiKit.Group(panel, "ProgressTip", new Vector2(BarWidth + 60f, 120f), new Vector2(0f, 238f), new Vector2(0.5f, 0f));
         var bar = UiKit.ProgressBar(tip, "imgBar", new Vector2(BarWidth, 24f), UiColors.Gold, new Vector2(0f, -18f));

@@ -54,7 +54,7 @@ public sealed class PrestigeTip : UIComponent
     protected override void OnAdded()
     {
         imgBG = Element.Image;
-        imgIcon = Element.Find("imgIcon")?.Image;
+        imgIcon = UIParts.Of(this).Image("imgIcon");
         Element.Button?.AddListener(OnClick);
     }
 

@@ -41,9 +41,10 @@ public sealed class ProgressTipProxy : UIComponent
 
     protected override void OnAdded()
     {
-        imgMgrTip = Element.Find("imgMgrTip");
-        imgCoin = Element.Find("imgMgrTip/imgCoin")?.Image;
-        txtCoin = Element.Find("imgMgrTip/txtCoin")?.Text;
-        imgFill = Element.Find("imgBar/imgFill")?.Image;
+        var parts = UIParts.Of(this);
+        imgMgrTip = parts.Get("imgMgrTip");
+        imgCoin = parts.Image("imgMgrTip/imgCoin");
+        txtCoin = parts.Text("imgMgrTip/txtCoin");
+        imgFill = parts.Image("imgBar/imgFill");
     }
 }

@@ -14,9 +14,12 @@ public static class UIResources
 {
     private static readonly Lazy<IWindowLayout[]> Layouts = new(FindLayouts);
 
+    /// <summary>Every window layout of the game, by window name.</summary>
+    public static IReadOnlyList<IWindowLayout> WindowLayouts => Layouts.Value;
+
     public static void Register(ResourceRegistry registry)
     {
-        foreach (var layout in Layouts.Value) Add(registry, "ui/Win_" + layout.WindowName, layout.Build);
+        foreach (var layout in WindowLayouts) Add(registry, "ui/Win_" + layout.WindowName, layout.Build);
         Add(registry, LocalAssetMgr.TemplateFolder + "ui/WindowMask", WindowTemplates.Mask);
         Add(registry, LocalAssetMgr.TemplateFolder + "ui/WindowClose", WindowTemplates.Close);
         foreach (var name in NewUISprites.Names)

@@ -48,7 +48,7 @@ public sealed class UpgradePlane : UIComponent
 
     protected override void OnAdded()
     {
-        btnUpgrade = Element.Find("btnUpgrade");
+        btnUpgrade = UIParts.Of(this).Get("btnUpgrade");
         var info = CurrentInfo();
         if (btnUpgrade != null && info != null)
         {

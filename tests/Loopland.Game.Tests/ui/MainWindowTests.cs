@@ -1,5 +1,6 @@
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Tests.Economy;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests.UI;
@@ -131,5 +132,40 @@ public sealed class MainWindowTests
 
         Assert.True(rig.Main.btnLvUp.ActiveSelf);
         Assert.False(rig.Main.gradeUI.Element.ActiveSelf);
+    }
+
+    [Theory]
+    // button, what its tap opens
+    [InlineData("MainTop/btnSetting", "Open SettingWindow")]
+    [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
+    [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
+    [InlineData("MainTop/buttons/btnSkin", "Open SkinWindow")]
+    [InlineData("MainTop/Currency/imgGem/Button", "Open GemWindow")]
+    public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
+    {
+        var rig = new WindowRig(json =>
+        {
+            json.skin_shop_enabled = true;
+            json.hc_enabled = true;
+            json.hc_level = 1;
+        });
+        using var log = new DebugLog();
+
+        rig.Tap(nameof(MainWindow), button);
+
+        Assert.Equal(1, log.Messages.Count(m => m == opened));
+    }
+
+    [Fact]
+    public void A_tap_on_the_level_up_button_opens_the_level_up_window()
+    {
+        var rig = new WindowRig();
+        GradeMgr.Instance.GetInfo(1)!.canLvUp = true;
+        Send.SendMsg(SendType.CanLevelUp, Send.Empty);
+
+        rig.Tap(nameof(MainWindow), "MainTop/btnLvUp");
+
+        Assert.True(WindowMgr.Instance.IsOpen<LevelUpWindow>());
+        Assert.Equal("click", rig.SoundNames.Last());
     }
 }

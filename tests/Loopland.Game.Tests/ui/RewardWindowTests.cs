@@ -15,6 +15,13 @@ public sealed class RewardWindowTests
         LocalSave.SetLong(InComeMgr.LAST_TIME_KEY, TimeMgr.GetTimeStamp() - seconds);
     };
 
+    /// <summary>Taps a control of a reward window once its opening animation has ended, the first moment a player could.</summary>
+    private static void TapOpened(WindowRig rig, string window, string path)
+    {
+        rig.Run(BaseWindow.ANIMATION_TIME + 0.05f);
+        rig.Tap(window, path);
+    }
+
     [Theory]
     // dark pattern on, advert ready, close button at 0 s, at 1.4 s, at 1.6 s
     [InlineData(true, true, false, false, true)]
@@ -74,12 +81,14 @@ public sealed class RewardWindowTests
             BattleMgr.Instance.OpenLevelWindow();
             if (advert)
             {
-                LevelUpWindow.Instance.OnADClick();
+                TapOpened(rig, nameof(LevelUpWindow), "imgBG/btnAD");
                 rig.Ads.EarnReward();
             }
             else
             {
-                LevelUpWindow.Instance.OnCloseClick();
+                // With an advert ready the close button grows in after its delay.
+                rig.Run(AdRewardWindow<LevelUpWindow>.CloseDelay + AdRewardWindow<LevelUpWindow>.CloseGrowTime);
+                TapOpened(rig, nameof(LevelUpWindow), "imgBG/btnClose");
             }
 
             rig.Run(0.2f);
@@ -105,7 +114,7 @@ public sealed class RewardWindowTests
         var gold = CurrencyMgr.Instance.GetGold(1);
         BattleMgr.Instance.OpenLevelWindow();
 
-        LevelUpWindow.Instance.OnADClick();
+        TapOpened(rig, nameof(LevelUpWindow), "imgBG/btnAD");
         WindowMgr.Instance.BackClick();
         rig.Ads.EarnReward();
         rig.Run(0.2f);
@@ -129,7 +138,7 @@ public sealed class RewardWindowTests
 
         var gold = CurrencyMgr.Instance.GetGold(1);
         var reward = InComeMgr.Instance.OffLineReward;
-        window.OnCloseClick();
+        TapOpened(rig, nameof(OffLineWindow), "imgBG/btnClose");
         Assert.Equal(gold + reward, CurrencyMgr.Instance.GetGold(1));
         Assert.Equal(0, InComeMgr.Instance.OffLineReward);
         Assert.False(WindowMgr.Instance.IsOpen<OffLineWindow>());

@@ -10,6 +10,10 @@ public sealed class UpgradePanelTests
 {
     private static UpgradePlane Plane(WindowRig rig) => rig.Main.upgradePlane!;
 
+    /// <summary>Taps a row's buy button, or its free-upgrade button, on the main screen.</summary>
+    private static void TapRow(WindowRig rig, UpgradeType type, string button = "imgBG") =>
+        rig.Tap(nameof(MainWindow), "MainBottom/plane/" + type + "/" + button);
+
     [Theory]
     // gold, face, coin picture, label colour
     [InlineData(10_000L, "NewUI/bt_upgrade", "NewUI/gold_on", "DC8744FF")]
@@ -96,7 +100,7 @@ public sealed class UpgradePanelTests
         CurrencyMgr.Instance.SetGold(1, gold);
         cars.Refresh();
 
-        cars.OnClick();
+        TapRow(rig, UpgradeType.Cars);
         rig.Run(0.1f);
 
         Assert.Equal(level, cars.info.GetLv(UpgradeType.Cars));
@@ -120,14 +124,14 @@ public sealed class UpgradePanelTests
         Assert.True(cars.canFreeUpgrade);
         Assert.False(cars.FreeShown);
 
-        ticket.OnClick();
+        TapRow(rig, UpgradeType.Ticket);
         cars.Refresh();
         Assert.True(cars.FreeShown);
         Assert.Equal("Lv +" + cars.freeLv, cars.TextLevel!.Text);
         Assert.Contains(rig.Events, e => e.Name == "ad_FreeUpgrade_Reward_Display");
 
         var levels = cars.freeLv;
-        cars.OnFreeClick();
+        TapRow(rig, UpgradeType.Cars, "BtnFreeUpgrade");
         rig.Ads.EarnReward();
         rig.Run(0.15f);
 

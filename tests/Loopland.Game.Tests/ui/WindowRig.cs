@@ -45,6 +45,9 @@ public sealed class WindowRig
         for (var t = 0f; t < seconds - 1e-4f; t += frame) Frame(frame);
     }
 
+    /// <summary>Taps a control of an open window through the input path, a frame for the press and one for the release.</summary>
+    public void Tap(string window, string path) => Taps.Tap(window, path, () => Frame(WindowFixture.Frame));
+
     public void Frame(float deltaTime)
     {
         World.Clock.Advance(deltaTime);

@@ -1,0 +1,42 @@
+using Loopland.Game.Core;
+using Loopland.Game.UI;
+
+namespace Loopland.Game.Tests.UI;
+
+[Collection("GameWorld")]
+public sealed class ControlLocatorTests
+{
+    [Theory]
+    // control, problem (empty: a tap reaches it)
+    [InlineData("MainWindow/MainTop/btnSetting", "")]
+    [InlineData("MainWindow/MainTop/btnSettings", "MainWindow has no control \"MainTop/btnSettings\"")]
+    [InlineData("MainWindow/MainTop/btnLvUp", "MainWindow/MainTop/btnLvUp is hidden (btnLvUp is not shown)")]
+    [InlineData("MainWindow/MainTop/buttons/btnRepair/Image", "MainWindow/MainTop/buttons/btnRepair/Image is hidden (btnRepair is not shown)")]
+    [InlineData("MainWindow/MainTop/Currency/imgGold", "MainWindow/MainTop/Currency/imgGold takes no taps")]
+    [InlineData("ExitWindow/imgBG/button/btnYes", "ExitWindow is not open")]
+    [InlineData("MainWindow", "\"MainWindow\" is not WINDOW/PART/PATH")]
+    public void A_control_is_found_by_window_and_path_or_says_why_a_tap_would_miss_it(string control, string problem)
+    {
+        _ = new WindowRig();
+
+        var spot = ControlLocator.Locate(control);
+
+        Assert.Equal(problem, spot.Problem ?? string.Empty);
+        Assert.Equal(problem.Length == 0, spot.Tappable);
+    }
+
+    [Fact]
+    public void A_control_under_another_window_is_covered_by_it()
+    {
+        var rig = new WindowRig();
+        BattleMgr.Instance.OpenExitWindow();
+        rig.Run(BaseWindow.ANIMATION_TIME + 0.05f);
+
+        var spot = ControlLocator.Locate(nameof(MainWindow), "MainTop/btnSetting");
+
+        Assert.False(spot.Tappable);
+        Assert.StartsWith("MainWindow/MainTop/btnSetting is covered by ", spot.Problem);
+        Assert.Contains("Win_ExitWindow", spot.Problem);
+        Assert.True(ControlLocator.Locate("ExitWindow/imgBG/button/btnYes").Tappable);
+    }
+}

@@ -1,0 +1,31 @@
+using Loopland.Engine.Input;
+using Loopland.Game.UI;
+
+namespace Loopland.Game.Tests.UI;
+
+/// <summary>
+/// Taps a control as the player would: a press and a release at its centre fed to the input
+/// state and from there to the interface's dispatch, one frame each. A control that is missing,
+/// hidden or covered fails the test with what is wrong.
+/// </summary>
+public static class Taps
+{
+    /// <summary>Taps the control at <paramref name="path"/> of the open window <paramref name="window"/>; <paramref name="frame"/> steps the game one frame.</summary>
+    public static void Tap(string window, string path, Action frame)
+    {
+        var spot = ControlLocator.Locate(window, path);
+        if (!spot.Tappable) Assert.Fail("Cannot tap " + window + "/" + path + ": " + spot.Problem);
+        var screen = spot.Screen(UIRootTwoD.Instance.Root.Letterbox);
+        Feed(input => input.PointerDown(screen), frame);
+        Feed(input => input.PointerUp(screen), frame);
+    }
+
+    private static void Feed(Action<InputState> pointer, Action frame)
+    {
+        var input = InputState.Current;
+        input.BeginFrame(input.Time + WindowFixture.Frame);
+        pointer(input);
+        UIRootTwoD.Instance.DispatchInput(input);
+        frame();
+    }
+}
