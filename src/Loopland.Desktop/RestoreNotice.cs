@@ -15,12 +15,12 @@ public sealed class RestoreNotice
     public const double Seconds = 8;
     private const double FadeSeconds = 1;
 
-    private readonly string? _text;
+    private readonly string[]? _lines;
     private double _shown;
 
     public RestoreNotice(ISaveBackups backups)
     {
-        if (backups.RestoredFrom is { } from) _text = "Save damaged: progress restored from " + SaveBackups.Describe(from);
+        if (backups.RestoredFrom is { } from) _lines = new[] { "The save was damaged.", "Progress restored from " + SaveBackups.Describe(from) };
     }
 
     public Font Font { get; set; }
@@ -28,17 +28,23 @@ public sealed class RestoreNotice
     /// <summary>Draws the notice over the game, letterboxed like it; <paramref name="dt"/> moves it on.</summary>
     public void Draw(UILetterbox box, float dt)
     {
-        if (_text == null || _shown >= Seconds) return;
+        if (_lines == null || _shown >= Seconds) return;
         _shown += dt;
         var alpha = (float)Math.Clamp((Seconds - _shown) / FadeSeconds, 0, 1);
         var s = box.Scale;
-        var size = 30f * s;
+        var size = 27f * s;
         var spacing = size / 40f;
-        var measure = Raylib.MeasureTextEx(Font, _text, size, spacing);
-        var centre = new Vector2(box.OffsetX + 375f * s, box.OffsetY + 150f * s);
-        var pad = new Vector2(28f, 16f) * s;
-        var panel = new Rectangle(centre - measure / 2f - pad, measure + pad * 2f);
-        Raylib.DrawRectangleRounded(panel, 0.5f, 12, new Color(43, 41, 64, (int)(225 * alpha)));
-        Raylib.DrawTextEx(Font, _text, centre - measure / 2f, size, spacing, new Color(255, 211, 77, (int)(255 * alpha)));
+        var sizes = _lines.Select(l => Raylib.MeasureTextEx(Font, l, size, spacing)).ToArray();
+        var text = new Vector2(sizes.Max(m => m.X), sizes.Sum(m => m.Y));
+        var pad = new Vector2(30f, 18f) * s;
+        var top = new Vector2(box.OffsetX + 375f * s - text.X / 2f, box.OffsetY + 250f * s);
+        Raylib.DrawRectangleRounded(new Rectangle(top - pad, text + pad * 2f), 0.4f, 12, new Color(43, 41, 64, (int)(230 * alpha)));
+        var y = top.Y;
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            var at = new Vector2(box.OffsetX + 375f * s - sizes[i].X / 2f, y);
+            Raylib.DrawTextEx(Font, _lines[i], at, size, spacing, i == 0 ? new Color(255, 255, 255, (int)(255 * alpha)) : new Color(255, 211, 77, (int)(255 * alpha)));
+            y += sizes[i].Y;
+        }
     }
 }
