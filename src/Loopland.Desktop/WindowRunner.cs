@@ -4,7 +4,6 @@ using Loopland.Desktop.Ads;
 using Loopland.Desktop.Render3D;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
-using Loopland.Engine.Services;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Engine.Input;
@@ -55,7 +54,6 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(0);
         var renderer = new Renderer(_vibration.Offset);
         _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
-        var notice = new RestoreNotice(PlatformServices.Backups) { Font = _adScreen.Font };
         var app = new GameApp();
         var script = InputRouting.LoadScript(_options);
         app.Boot();
@@ -94,9 +92,7 @@ public sealed class WindowRunner
 
             Raylib.BeginDrawing();
             renderer.Draw();
-            var box = UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (GameStateMgr.Instance.curState == GameState.Main) notice.Draw(box, dt);
-            _adScreen.Draw(box, Raylib.GetTime());
+            _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
             if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();

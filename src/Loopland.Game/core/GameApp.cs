@@ -80,5 +80,6 @@ public sealed class GameApp
         TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();
         PlatformServices.Backups.Played(deltaTime);
+        RestoreNotice.Update(deltaTime);
     }
 }
