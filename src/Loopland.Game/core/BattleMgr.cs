@@ -4,7 +4,6 @@ using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 
@@ -145,25 +144,25 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void ADShowOffline() => watchAD = false;
 
     /// <summary>Releases any button left pressed when the app leaves or returns.</summary>
-    public void ClearBtnState() => UIRootTwoD.Instance.Root.CancelPointer();
+    public void ClearBtnState() => GameUI.Current.CancelPointer();
 
     /// <summary>Opens the main screen once play has started.</summary>
     public void OpenMainWindow()
     {
-        if (m_NewUI) WindowMgr.Instance.OpenWindow<MainWindow>();
+        if (m_NewUI) GameUI.Current.OpenMainWindow();
     }
 
     public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
 
     public void OpenLevelWindow()
     {
-        if (m_NewUI) WindowMgr.Instance.OpenWindow<LevelUpWindow>();
+        if (m_NewUI) GameUI.Current.OpenLevelWindow();
     }
 
     /// <summary>Opens (true) or closes (false) the park list.</summary>
     public void OpenSceneWindow(bool open)
     {
-        if (ParkWindowsAllowed()) Log.Debug((open ? "Open " : "Close ") + "SceneWindow");
+        if (ParkWindowsAllowed()) NotBuilt((open ? "Open " : "Close ") + "SceneWindow");
     }
 
     public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
@@ -191,12 +190,12 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenWorldTipWindow()
     {
-        if (ParkWindowsAllowed()) Log.Debug("Open WorldTipWindow");
+        if (ParkWindowsAllowed()) NotBuilt("Open WorldTipWindow");
     }
 
     public void OpenPrestigeWindow(int sceneID)
     {
-        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) Log.Debug("Open PrestigeWindow " + sceneID);
+        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) NotBuilt("Open PrestigeWindow " + sceneID);
     }
 
     public void OpenGemWindow() => OpenWhenReady("GemWindow");
@@ -220,29 +219,25 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         return json.prestige_enabled ? json.prestige_design != 1f : m_NewUI;
     }
 
-    /// <summary>The offline window in one of its uses; an open window keeps the use it was opened with.</summary>
-    private static void OpenRewardWindow(ADType type)
-    {
-        if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
-        OffLineWindow.Instance.rewardType = type;
-        WindowMgr.Instance.OpenWindow<OffLineWindow>();
-    }
+    private static void OpenRewardWindow(ADType type) => GameUI.Current.OpenRewardWindow(type);
 
-    // Until these windows exist, an opener only records that it was asked.
     private void OpenWhenReady(string window)
     {
-        if (m_NewUI) Log.Debug("Open " + window);
+        if (m_NewUI) NotBuilt("Open " + window);
     }
 
     private void ShowWhenReady(string window, bool show)
     {
-        if (m_NewUI) Log.Debug((show ? "Open " : "Close ") + window);
+        if (m_NewUI) NotBuilt((show ? "Open " : "Close ") + window);
     }
+
+    // Until these windows exist, an opener leaves an info line, so a dead button leaves a trace.
+    private static void NotBuilt(string request) => Log.Info(request);
 
     /// <summary>The back key with only the main screen open: asks whether to quit.</summary>
     public void OpenExitWindow()
     {
-        if (m_NewUI) WindowMgr.Instance.OpenWindow<ExitWindow>();
+        if (m_NewUI) GameUI.Current.OpenExitWindow();
     }
 
     /// <summary>The player confirmed the exit; the host quits at the end of the frame.</summary>
