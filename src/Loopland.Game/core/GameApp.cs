@@ -92,6 +92,5 @@ public sealed class GameApp
         TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();
         PlatformServices.Backups.Played(deltaTime);
-        RestoreNotice.Update(deltaTime);
     }
 }
