@@ -9,6 +9,7 @@ using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Simulation;
 using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
@@ -76,6 +77,7 @@ public static class Program
         if (backups.Restored is { } restored) Log.Warning($"Save restored from backup {restored.Name}: the progress is from {SaveBackups.Describe(restored.TakenUtc)}");
 
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
+        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park) MakeParkCurrent(park);
         using var analytics = new AnalyticsFile(options.DataDir);
