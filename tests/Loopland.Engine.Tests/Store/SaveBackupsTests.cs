@@ -75,7 +75,7 @@ public sealed class SaveBackupsTests : IDisposable
     public void A_backup_runs_off_the_main_thread_while_the_game_goes_on_committing()
     {
         using var store = Open();
-        for (var i = 0; i < 60_000; i++) store.SetString("key" + i, new string('x', 40));
+        for (var i = 0; i < 20_000; i++) store.SetString("key" + i, new string('x', 40));
         store.Commit();
         using var backups = new SaveBackups(SavePath, _clock);
 
@@ -86,13 +86,15 @@ public sealed class SaveBackupsTests : IDisposable
             store.SetInt("frame", frame);
             store.Commit();
             commitsDuringCopy++;
+            // Frames, not a spin: other tests share the machine.
+            Thread.Sleep(1);
         }
 
         Assert.True(commitsDuringCopy > 0, "the start waited for the copy");
         var backup = Assert.Single(backups.List());
         // A consistent snapshot: every row of the start, and the frame key at most from some committed frame.
         var copied = SaveBackups.Read(backup.Path);
-        Assert.Equal("xx", copied.GetString("key59999", "").Substring(0, 2));
+        Assert.Equal("xx", copied.GetString("key19999", "").Substring(0, 2));
         Assert.True(copied.GetInt("frame", -1) < commitsDuringCopy);
     }
 
