@@ -2,6 +2,7 @@ using System.Globalization;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Economy;
+using Loopland.Game.Host;
 
 namespace Loopland.Desktop;
 

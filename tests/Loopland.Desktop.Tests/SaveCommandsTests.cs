@@ -1,4 +1,5 @@
 using Loopland.Engine.Store;
+using Loopland.Game.Host;
 
 namespace Loopland.Desktop.Tests;
 

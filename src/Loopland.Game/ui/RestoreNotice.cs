@@ -31,14 +31,21 @@ public static class RestoreNotice
 
     public static string Line(DateTime restoredFrom) => "Progress restored from " + SaveBackups.Describe(restoredFrom);
 
-    /// <summary>Once a frame: shows the notice for <see cref="Seconds"/> of play, then takes it away.</summary>
+    /// <summary>
+    /// Once a frame: shows the notice for <see cref="Seconds"/> of play, then takes it away. While a
+    /// window of the tip layer is open (the welcome-back gift first of all) it waits, so it covers
+    /// neither that window's title nor its close button.
+    /// </summary>
     public static void Update(float deltaTime)
     {
         if (s_shown >= Seconds || PlatformServices.Backups.RestoredFrom is not { } from) return;
         if (GameStateMgr.Instance.curState != GameState.Main || !UIRootTwoD.HasInstance) return;
-        s_banner ??= Build(UIRootTwoD.Instance.systemCanvas, from);
-        s_shown += deltaTime;
-        s_banner.SetActive(s_shown < Seconds);
+        var root = UIRootTwoD.Instance;
+        var waiting = root.tipCanvas.Children.Any(w => w.ActiveSelf && w.GetComponent<WindowInfo>() != null);
+        if (waiting && s_banner == null) return;
+        s_banner ??= Build(root.systemCanvas, from);
+        if (!waiting) s_shown += deltaTime;
+        s_banner.SetActive(!waiting && s_shown < Seconds);
     }
 
     private static UIElement Build(UIElement layer, DateTime from)

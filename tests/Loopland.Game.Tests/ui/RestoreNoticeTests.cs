@@ -36,6 +36,23 @@ public sealed class RestoreNoticeTests
     }
 
     [Fact]
+    public void The_notice_waits_while_a_window_of_the_tip_layer_is_open()
+    {
+        var rig = new WindowRig(before: _ => PlatformServices.Backups = new RestoredBackups { RestoredFrom = new DateTime(2026, 3, 9, 21, 30, 0, DateTimeKind.Utc) });
+        GameStateMgr.Instance.curState = GameState.Main;
+        WindowMgr.Instance.OpenWindow<ExitWindow>();
+        rig.Run(0.5f);
+
+        for (var t = 0f; t < 2 * RestoreNotice.Seconds; t += 0.5f) RestoreNotice.Update(0.5f);
+        Assert.Null(RestoreNotice.Banner);
+
+        WindowMgr.Instance.CloseWindow<ExitWindow>();
+        rig.Run(1f);
+        RestoreNotice.Update(0.02f);
+        Assert.True(RestoreNotice.Banner!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Without_a_restore_there_is_no_notice()
     {
         _ = new WindowRig();
