@@ -12,20 +12,24 @@ using Raylib_cs;
 namespace Loopland.Desktop;
 
 /// <summary>
-/// Draws a frame: the 3D park through the park camera first, then the interface layers on top,
-/// both letterboxed into the window's 750 x 1334 portrait reference area.
+/// Draws a frame: the 3D park through the park camera over the whole window first, then the
+/// interface layers on top, letterboxed into the window's 750 x 1334 portrait reference area.
 /// </summary>
 public sealed class Renderer
 {
     private static readonly Raylib_cs.Color Bars = new(24, 28, 40, 255);
     private readonly UIRenderer _ui;
     private readonly SceneRenderer _scene;
+    private readonly SceneRenderer _models;
     private readonly Func<Vector2> _shake;
 
     public Renderer(Func<Vector2>? shake = null)
     {
         _ui = new UIRenderer();
         _scene = new SceneRenderer(text => _ui.Fonts.For("bold", text).Font);
+        // Model views of windows get a renderer of their own, so the park's caches stay the park's.
+        _models = new SceneRenderer(text => _ui.Fonts.For("bold", text).Font);
+        _ui.DrawModel = (view, rect) => _models.DrawObjects(view.Root, view.Camera, rect, UIRenderer.ToColor(view.Background));
         _shake = shake ?? (() => Vector2.Zero);
         UIRootTwoD.Instance.TextMeasurer = _ui.Text;
     }
@@ -36,7 +40,7 @@ public sealed class Renderer
         var root = UIRootTwoD.Instance.Root;
         var shake = _shake();
         Raylib.ClearBackground(Bars);
-        DrawScene3D(root.Letterbox.ViewportPixels, shake);
+        DrawScene3D(new Loopland.Engine.UI.UIRect(0f, 0f, root.Letterbox.WindowWidth, root.Letterbox.WindowHeight), shake);
         _ui.Draw(root, shake);
     }
 
@@ -55,6 +59,7 @@ public sealed class Renderer
     public void Unload()
     {
         _scene.Dispose();
+        _models.Dispose();
         _ui.Unload();
     }
 
@@ -64,6 +69,7 @@ public sealed class Renderer
         if (GameStateMgr.Instance.curState != GameState.Main) return;
         var rect = new Rectangle(MathF.Round(viewport.X + shake.X), MathF.Round(viewport.Y + shake.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
         var camera = ParkCamera();
+        _scene.ReferenceScale = UIRootTwoD.Instance.Root.Letterbox.Scale;
         if (camera != null) _scene.Draw(SceneWorld.Root, camera, rect);
         else _scene.DrawSky(rect);
     }

@@ -32,6 +32,9 @@ public sealed class UIRenderer
 
     public SpriteAtlas Sprites { get; }
 
+    /// <summary>Draws a model view's scene into its rectangle (window pixels); the interface goes on over it.</summary>
+    public Action<UIModelView, Rectangle>? DrawModel { get; set; }
+
     public static Color ToColor(UIColor c, float alpha = 1f) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
@@ -60,9 +63,10 @@ public sealed class UIRenderer
         _batch.Unload();
     }
 
-    private void DrawElement(UIElement element, float alpha)
+    private void DrawElement(UIElement element, float alpha, float light = 0f)
     {
         if (!element.ActiveSelf) return;
+        if (element.Button is { } hover) light = MathF.Max(light, hover.Light);
         if (element.CanvasGroup is { } group) alpha *= group.Alpha;
         if (alpha <= 0.002f) return;
         var scale = element.LocalScale;
@@ -70,19 +74,20 @@ public sealed class UIRenderer
 
         _shapes.Transform = element.WorldMatrix * _screen.Matrix;
         var mask = element.Mask;
-        if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha);
+        if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha, light);
         if (element.Text is { } text) Text.Draw(_shapes, text, alpha);
+        if (DrawModel != null && element.GetComponent<UIModelView>() is { } view) DrawModelView(view, element);
 
         var children = element.Children;
         if (children.Count == 0) return;
         if (mask != null) PushClip(element.WorldRect);
-        for (var i = 0; i < children.Count; i++) DrawElement(children[i], alpha);
+        for (var i = 0; i < children.Count; i++) DrawElement(children[i], alpha, light);
         if (mask != null) PopClip();
     }
 
-    private void DrawImage(UIElement element, UIImage image, float alpha)
+    private void DrawImage(UIElement element, UIImage image, float alpha, float light)
     {
-        var tint = image.Color;
+        var tint = Lit(image.Color, light);
         if (element.Button is { } button) tint *= button.Tint;
         var color = ToColor(tint, alpha);
         var rect = element.Rect;
@@ -100,7 +105,7 @@ public sealed class UIRenderer
         }
 
         if (color.A == 0) return;
-        var bottom = image.GradientBottom is { } g ? ToColor(g * (element.Button?.Tint ?? UIColor.White), alpha) : color;
+        var bottom = image.GradientBottom is { } g ? ToColor(Lit(g, light) * (element.Button?.Tint ?? UIColor.White), alpha) : color;
         switch (image.FillMethod)
         {
             case UIFillMethod.Radial:
@@ -122,6 +127,10 @@ public sealed class UIRenderer
             _shapes.Outline(rect, image.CornerRadius, image.OutlineWidth, ToColor(image.OutlineColor, alpha));
         }
     }
+
+    /// <summary>A colour moved towards white by a hover light, keeping its opacity.</summary>
+    private static UIColor Lit(UIColor color, float light) =>
+        light <= 0f ? color : UIColor.Lerp(color, new UIColor(1f, 1f, 1f, color.A), light);
 
     private void DrawSprite(UIImage image, SpriteEntry sprite, UIRect rect, Color color)
     {
@@ -157,6 +166,16 @@ public sealed class UIRenderer
 
     // Pictures carry their own shadows; a shadow asked for on one sits under its drawn area.
     private static UIRect SpriteShadowRect(UIImage image, UIRect rect) => image.PreserveAspect ? image.SpriteRect(rect, rect.Size) : rect;
+
+    private void DrawModelView(UIModelView view, UIElement element)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batch.Reset();
+        var (x, y, w, h) = _screen.ToScreenPixels(element.WorldRect);
+        DrawModel!(view, new Rectangle(x, y, w, h));
+        Rlgl.DisableBackfaceCulling();
+        Scissor();
+    }
 
     private void PushClip(UIRect worldRect)
     {
