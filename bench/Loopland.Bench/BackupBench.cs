@@ -24,7 +24,9 @@ public static class BackupBench
             using var store = SqliteKeyValueStore.Open(dir, clock);
             if (played != null)
             {
-                foreach (var entry in SaveBackups.Read(Path.Combine(played, SqliteKeyValueStore.FileName)).Entries()) store.Set(entry);
+                var save = Path.Combine(played, SqliteKeyValueStore.FileName);
+                var entries = SqliteKeyValueStore.ReadOnly(save, out var problem) ?? throw new IOException($"{save}: {problem}");
+                foreach (var entry in entries) store.Set(entry);
             }
             else
             {

@@ -30,16 +30,10 @@ public static class SaveCommands
         foreach (var backup in all)
         {
             var size = (backup.Size / 1024.0).ToString("0.0", CultureInfo.InvariantCulture) + " KB";
-            string holds;
-            try
-            {
-                var save = SaveBackups.Read(backup.Path);
-                holds = $"total level {save.GetInt(GradeMgr.TOTAL_GRADE_KEY, 1)}, park 1 gold {save.GetString(GoldInfo.GOLD_KEY + 1, "0")}";
-            }
-            catch (Microsoft.Data.Sqlite.SqliteException)
-            {
-                holds = "unreadable";
-            }
+            var save = SaveBackups.Read(backup.Path, out var problem);
+            var holds = save == null
+                ? $"unreadable ({problem})"
+                : $"total level {save.GetInt(GradeMgr.TOTAL_GRADE_KEY, 1)}, park 1 gold {save.GetString(GoldInfo.GOLD_KEY + 1, "0")}";
 
             output.WriteLine($"{backup.Name}  {SaveBackups.Describe(backup.TakenUtc)}  {size,10}  {holds}");
         }

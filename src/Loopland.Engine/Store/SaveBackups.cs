@@ -50,9 +50,12 @@ public sealed partial class SaveBackups : ISaveBackups, IDisposable
     /// check takes its place (the damaged file stays moved aside) and <see cref="Restored"/> names
     /// it, for the caller to tell the player. The backups come out with it.
     /// </summary>
-    public static SqliteKeyValueStore OpenStore(string dataDir, IClock clock, out SaveBackups backups)
+    /// <param name="clock">Dates the backups.</param>
+    /// <param name="storeClock">Dates a damaged file moved aside; <paramref name="clock"/> when null.</param>
+    public static SqliteKeyValueStore OpenStore(string dataDir, IClock clock, out SaveBackups backups, IClock? storeClock = null)
     {
-        var store = SqliteKeyValueStore.Open(dataDir, clock);
+        storeClock ??= clock;
+        var store = SqliteKeyValueStore.Open(dataDir, storeClock);
         backups = new SaveBackups(store.Path, clock);
         if (store.DamagedCopy == null) return store;
 
@@ -74,7 +77,7 @@ public sealed partial class SaveBackups : ISaveBackups, IDisposable
             Log.Warning($"Could not restore backup {good.Name}: {e.Message.Trim()}; playing on with a fresh save");
         }
 
-        return SqliteKeyValueStore.Open(dataDir, clock);
+        return SqliteKeyValueStore.Open(dataDir, storeClock);
     }
 
     /// <summary>A time as the log and the window show it.</summary>
@@ -199,12 +202,12 @@ public sealed partial class SaveBackups : ISaveBackups, IDisposable
         }
     }
 
-    /// <summary>The values a backup holds, read without opening it as a save.</summary>
-    public static MemoryKeyValueStore Read(string path)
+    /// <summary>The values a backup holds, read without opening it as a save; null, with the reason, when it cannot be read.</summary>
+    public static MemoryKeyValueStore? Read(string path, out string? problem)
     {
-        using var connection = OpenReadOnly(path);
+        if (SqliteKeyValueStore.ReadOnly(path, out problem) is not { } entries) return null;
         var store = new MemoryKeyValueStore();
-        foreach (var entry in SqliteRows.Read(connection, path)) store.Set(entry);
+        foreach (var entry in entries) store.Set(entry);
         return store;
     }
 

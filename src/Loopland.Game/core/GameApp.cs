@@ -92,5 +92,6 @@ public sealed class GameApp
         TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();
         PlatformServices.Backups.Played(deltaTime);
+        SaveNotice.Update();
     }
 }

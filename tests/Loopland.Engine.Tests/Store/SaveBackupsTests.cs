@@ -66,7 +66,7 @@ public sealed class SaveBackupsTests : IDisposable
 
         var taken = backups.List();
         Assert.Single(taken);
-        Assert.Equal("120", SaveBackups.Read(taken[0].Path).GetString("Gold_1", "none"));
+        Assert.Equal("120", SaveBackups.Read(taken[0].Path, out _)!.GetString("Gold_1", "none"));
         Assert.True(SaveBackups.IsSound(taken[0].Path));
         Assert.False(File.Exists(taken[0].Path + "-wal"));
     }
@@ -93,7 +93,7 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.True(commitsDuringCopy > 0, "the start waited for the copy");
         var backup = Assert.Single(backups.List());
         // A consistent snapshot: every row of the start, and the frame key at most from some committed frame.
-        var copied = SaveBackups.Read(backup.Path);
+        var copied = SaveBackups.Read(backup.Path, out _)!;
         Assert.Equal("xx", copied.GetString("key19999", "").Substring(0, 2));
         Assert.True(copied.GetInt("frame", -1) < commitsDuringCopy);
     }
@@ -205,7 +205,7 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Equal(2, reopened.GetInt("Grade", 0));
         var kept = backups.List()[0];
         Assert.Equal(Today, kept.TakenUtc);
-        Assert.Equal(7, SaveBackups.Read(kept.Path).GetInt("Grade", 0));
+        Assert.Equal(7, SaveBackups.Read(kept.Path, out _)!.GetInt("Grade", 0));
     }
 
     private SqliteKeyValueStore Open() => new(SavePath, _clock);
