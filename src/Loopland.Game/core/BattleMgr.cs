@@ -152,7 +152,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenMainWindow();
     }
 
-    public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
+    public void OpenOrnamentWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenOrnamentWindow();
+    }
 
     public void OpenLevelWindow()
     {
@@ -186,7 +189,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
 
-    public void OpenStationWindow() => OpenWhenReady("StationWindow");
+    public void OpenStationWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenStationWindow();
+    }
 
     public void OpenWorldTipWindow()
     {

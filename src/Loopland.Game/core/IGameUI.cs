@@ -15,6 +15,10 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    void OpenOrnamentWindow();
+
+    void OpenStationWindow();
+
     /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
     void OpenRewardWindow(ADType type);
 

@@ -53,6 +53,9 @@ public static class Listen
 
     public static Subscription OrnamentUnlock(Action<int> handler) => new(SendType.OrnamentUnlock, a => handler((int)a[0]));
 
+    public static Subscription OtherIncomeUnlcok(Action<string, int> handler) =>
+        new(SendType.OtherIncomeUnlcok, a => handler((string)a[0], (int)a[1]));
+
     public static Subscription GetIncome(Action<long, int> handler) =>
         new(SendType.GetIncome, a => handler((long)a[0], (int)a[1]));
 

@@ -26,6 +26,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenOrnamentWindow()
+    {
+    }
+
+    public void OpenStationWindow()
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }

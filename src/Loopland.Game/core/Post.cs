@@ -191,6 +191,8 @@ public static class Post
 
     public static void CheckStationCanUp(int count) => Count(SendType.CheckStationCanUp, count);
 
+    public static void CheckOrnamentCanUp(int count) => Count(SendType.CheckOrnamentCanUp, count);
+
     public static void CheckSceneCanUp(int count) => Count(SendType.CheckSceneCanUp, count);
 
     public static void NewSceneCanBuy() => Send.SendMsg(SendType.NewSceneCanBuy);

@@ -18,6 +18,10 @@ public sealed class GameWindows : IGameUI
 
     public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
 
+    public void OpenOrnamentWindow() => WindowMgr.Instance.OpenWindow<OrnamentWindow>();
+
+    public void OpenStationWindow() => WindowMgr.Instance.OpenWindow<StationWindow>();
+
     public void OpenRewardWindow(ADType type)
     {
         if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
