@@ -14,7 +14,7 @@ public sealed class StationWindowLayout : IWindowLayout
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
         UiKit.Icon(row, "imgIcon", "Customers", new Vector2(120f), new Vector2(80f, 0f), left).Element.Pivot = new Vector2(0.5f, 0.5f);
-        var title = UiKit.Label(row, "txtTitle", "", new Vector2(260f, 56f), new Vector2(160f, 30f), left, 34f, alignment: UITextAnchor.MiddleLeft, localise: false);
+        var title = UiKit.Label(row, "txtTitle", "", new Vector2(230f, 56f), new Vector2(160f, 30f), left, 34f, alignment: UITextAnchor.MiddleLeft, localise: false);
         title.Element.Pivot = new Vector2(0f, 0.5f);
         var cur = UiKit.Label(row, "txtCur", "", new Vector2(80f, 48f), new Vector2(160f, -30f), left, 32f, UiColors.TextSoft, UITextAnchor.MiddleLeft, false);
         cur.Element.Pivot = new Vector2(0f, 0.5f);
