@@ -84,11 +84,11 @@ public sealed class JsonInfo
     // Mascot and ice-cream gifts.
     [JsonDefault("true")] public bool mascot_enabled = false;
     [JsonDefault("1")] public float mascot_model = 1f;
-    [JsonDefault("60")] public float mascot_frequency = 60f;
-    [JsonDefault("0.3")] public float mascot_money = 1f;
+    [JsonRange(5, 3600)] [JsonDefault("60")] public float mascot_frequency = 60f;
+    [JsonRange(0, 100)] [JsonDefault("0.3")] public float mascot_money = 1f;
     [JsonDefault("true")] public bool icecream_sc_enabled = true;
-    [JsonDefault("60")] public float icecream_sc_frequency = 60f;
-    [JsonDefault("0.4")] public float icecream_sc_money = 0.4f;
+    [JsonRange(5, 3600)] [JsonDefault("60")] public float icecream_sc_frequency = 60f;
+    [JsonRange(0, 100)] [JsonDefault("0.4")] public float icecream_sc_money = 0.4f;
 
     // Prestige and park prices with prestige on.
     [JsonDefault("1")] public float prestige_design = 1f;
@@ -111,12 +111,12 @@ public sealed class JsonInfo
 
     // Saboteur.
     [JsonDefault("true")] public bool saboteur_enabled = false;
-    [JsonDefault("75")] public float saboteur_frequency = 100f;
-    [JsonDefault("5")] public float saboteur_level = 10f;
-    [JsonDefault("5")] public float saboteur_speed = 8f;
-    [JsonDefault("15")] public float saboteur_countdown = 3f;
-    [JsonDefault("25")] public float saboteur_slowspeed = 30f;
-    [JsonDefault("90")] public float saboteur_slowtime = 10f;
+    [JsonRange(5, 36000)] [JsonDefault("75")] public float saboteur_frequency = 100f;
+    [JsonRange(0, 10000)] [JsonDefault("5")] public float saboteur_level = 10f;
+    [JsonRange(0.5, 600)] [JsonDefault("5")] public float saboteur_speed = 8f;
+    [JsonRange(0.5, 600)] [JsonDefault("15")] public float saboteur_countdown = 3f;
+    [JsonRange(1, 100)] [JsonDefault("25")] public float saboteur_slowspeed = 30f;
+    [JsonRange(1, 3600)] [JsonDefault("90")] public float saboteur_slowtime = 10f;
 
     // Skin shop and skin prices.
     [JsonDefault("false")] public bool skin_shop_enabled = false;
@@ -144,8 +144,8 @@ public sealed class JsonInfo
     [JsonDefault("false")] public bool hc_enabled = false;
     [JsonDefault("3")] public int hc_level = 3;
     [JsonDefault("30")] public int hc_rewarded = 30;
-    [JsonDefault("5")] public int hc_icecream_fqcy = 5;
-    [JsonDefault("3")] public int hc_icecream_gift = 3;
+    [JsonRange(1, 1000)] [JsonDefault("5")] public int hc_icecream_fqcy = 5;
+    [JsonRange(0, 1000)] [JsonDefault("3")] public int hc_icecream_gift = 3;
     [JsonDefault("false")] public bool rewarded_x3_shown = false;
     [JsonDefault("false")] public bool interstitialtrackupdate = false;
     [JsonDefault("1")] public int flying_movement = 1;

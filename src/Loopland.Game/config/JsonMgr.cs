@@ -123,6 +123,12 @@ public sealed class JsonMgr : Singleton<JsonMgr>
             return false;
         }
 
+        if (field.GetCustomAttribute<JsonRangeAttribute>() is { } range && value is float or int && !range.Holds(Convert.ToDouble(value, CultureInfo.InvariantCulture)))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "【JsonMgr】Refused {0} = {1}: outside {2}..{3}", name, text, range.Min, range.Max));
+            return false;
+        }
+
         field.SetValue(jsonInfo, value);
         LocalSave.SetString(GetSaveKey(DefaultPrefix + name), text);
         return true;

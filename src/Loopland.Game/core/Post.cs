@@ -201,6 +201,26 @@ public static class Post
 
     public static void PeopleAcc() => Send.SendMsg(SendType.PeopleAcc);
 
+    public static void OtherIncomMove(OtherType type, Shopper shopper)
+    {
+        if (Send.Listened(SendType.OtherIncomMove)) Send.SendMsg(SendType.OtherIncomMove, new object[] { type, shopper });
+    }
+
+    public static void OtherIncomMoveRemove(OtherType type)
+    {
+        if (Send.Listened(SendType.OtherIncomMoveRemove)) Send.SendMsg(SendType.OtherIncomMoveRemove, new object[] { type });
+    }
+
+    public static void OtherIncomShowCoin(OtherType type, long gold)
+    {
+        if (Send.Listened(SendType.OtherIncomShowCoin)) Send.SendMsg(SendType.OtherIncomShowCoin, new object[] { type, gold });
+    }
+
+    public static void ShowIceGift(OtherType type, OtherReward reward)
+    {
+        if (Send.Listened(SendType.ShowIceGift)) Send.SendMsg(SendType.ShowIceGift, new object[] { type, reward });
+    }
+
     public static void OtherIncomeUnlcok(string ornamentName, int level)
     {
         if (Send.Listened(SendType.OtherIncomeUnlcok)) Send.SendMsg(SendType.OtherIncomeUnlcok, new object[] { ornamentName, level });

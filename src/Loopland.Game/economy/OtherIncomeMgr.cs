@@ -1,4 +1,6 @@
+using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.Economy;
 
@@ -8,7 +10,26 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
     public readonly Dictionary<int, List<OtherIncom>> otherDic = new();
     private Subscriptions? m_messages;
 
-    public void Init() => Messages.Register();
+    /// <summary>The current park's shops run boosted (the view doubles its animations).</summary>
+    public bool addSpeed;
+
+    /// <summary>Ice-cream stands hand out gifts instead of taking shoppers' money.</summary>
+    public bool iceGiftEnable = true;
+
+    /// <summary>Seconds between two gifts of a stand.</summary>
+    public float maxGiftTime = 60f;
+
+    /// <summary>Share of the popcorn value in a coin gift.</summary>
+    public float giftFactor = 1f;
+
+    public void Init()
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        iceGiftEnable = json.icecream_sc_enabled;
+        maxGiftTime = json.icecream_sc_frequency;
+        giftFactor = json.icecream_sc_money;
+        Messages.Register();
+    }
 
     public void Clear()
     {
@@ -52,8 +73,40 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
         else if (ornamentName == "Icecream") UnlockType(level < 2 ? OtherType.Icecream_1 : OtherType.Icecream_2);
     }
 
-    /// <summary>Per-frame step while play runs.</summary>
+    /// <summary>Gifts a park's stands hand out per minute; orders size their gift goals with it.</summary>
+    public double GetMinGetGift(int sceneID)
+    {
+        if (!otherDic.TryGetValue(sceneID, out var list)) return 0;
+        var perMinute = 0.0;
+        foreach (var shop in list)
+        {
+            if (shop.IsIcecream && shop.isUnlcok) perMinute += 60.0 / maxGiftTime;
+        }
+
+        return perMinute;
+    }
+
+    /// <summary>
+    /// Per-frame step while play runs: every shop once, the current park's as many extra times as
+    /// the speed boost multiplies.
+    /// </summary>
     public void Update(float deltaTime)
     {
+        var cur = SceneMgr.Instance.CurSceneID;
+        var multiple = AdRewardMgr.Instance.speed_Multiple;
+        foreach (var (sceneID, list) in otherDic)
+        {
+            var current = sceneID == cur;
+            if (current) addSpeed = multiple > 1;
+            foreach (var shop in list)
+            {
+                if (current && multiple > 1)
+                {
+                    for (var i = 0; i < multiple; i++) shop.Update(deltaTime);
+                }
+
+                shop.Update(deltaTime);
+            }
+        }
     }
 }
