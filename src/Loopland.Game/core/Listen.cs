@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
 
@@ -134,6 +135,17 @@ public static class Listen
     public static Subscription ShowRepairBtn(Action<bool> handler) => new(SendType.ShowRepairBtn, a => handler((bool)a[0]));
 
     public static Subscription RoadWarning(Action<bool> handler) => new(SendType.RoadWarning, a => handler((bool)a[0]));
+
+    public static Subscription SaboteurStop(Action handler) => None(SendType.SaboteurStop, handler);
+
+    public static Subscription CountSlowTime(Action<int> handler) => new(SendType.CountSlowTime, a => handler((int)a[0]));
+
+    public static Subscription SaboteurMsg(Action<SaboteurState, float, float> handler) =>
+        new(SendType.SaboteurMsg, a => handler((SaboteurState)a[0], (float)a[1], (float)a[2]));
+
+    public static Subscription MascotMove(Action<MascotInfo> handler) => new(SendType.MascotMove, a => handler((MascotInfo)a[0]));
+
+    public static Subscription MascotLeave(Action handler) => None(SendType.MascotLeave, handler);
 
     public static Subscription SetCartSkin(Action handler) => None(SendType.SetCartSkin, handler);
 

@@ -281,6 +281,24 @@ public static class Post
 
     public static void ShowRepairBtn(bool show) => Flag(SendType.ShowRepairBtn, show);
 
+    public static void RoadWarning(bool show) => Flag(SendType.RoadWarning, show);
+
+    public static void SaboteurStop() => Send.SendMsg(SendType.SaboteurStop);
+
+    public static void CountSlowTime(int seconds) => Count(SendType.CountSlowTime, seconds);
+
+    public static void SaboteurMsg(SaboteurState state, float time, float length)
+    {
+        if (Send.Listened(SendType.SaboteurMsg)) Send.SendMsg(SendType.SaboteurMsg, new object[] { state, time, length });
+    }
+
+    public static void MascotMove(MascotInfo info)
+    {
+        if (Send.Listened(SendType.MascotMove)) Send.SendMsg(SendType.MascotMove, new object[] { info });
+    }
+
+    public static void MascotLeave() => Send.SendMsg(SendType.MascotLeave);
+
     public static void ShowSkinFinger() => Send.SendMsg(SendType.ShowSkinFinger);
 
     public static void BtnOrderClick() => Send.SendMsg(SendType.BtnOrderClick);
