@@ -116,7 +116,7 @@ public sealed class OtherIncom
         Post.TryAddOrderCount(OrderTarget.Gift, sceneID, 1.0);
         showGift = false;
         if (otherReward == OtherReward.Gem) CurrencyMgr.Instance.CurGem += gemGain;
-        else Post.GetIncome(CoinGift(), sceneID);
+        else Pay(CoinGift());
         SetReward();
     }
 
@@ -152,6 +152,12 @@ public sealed class OtherIncom
         moveList.Clear();
     }
 
+    private void Pay(long amount)
+    {
+        OtherIncomeMgr.Instance.totalIncome += amount;
+        Post.GetIncome(amount, sceneID);
+    }
+
     private OtherReward NextReward() =>
         m_rewardCount < getGemCount - 1 ? OtherReward.Coin : JsonMgr.Instance.jsonInfo.hc_enabled ? OtherReward.Gem : OtherReward.Coin;
 
@@ -172,7 +178,7 @@ public sealed class OtherIncom
             if (!IsIcecream || !OtherIncomeMgr.Instance.iceGiftEnable)
             {
                 var amount = GetIncome();
-                Post.GetIncome(amount, sceneID);
+                Pay(amount);
                 if (IsCurrent) Post.OtherIncomShowCoin(type, amount);
             }
         }

@@ -22,6 +22,9 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
     /// <summary>Share of the popcorn value in a coin gift.</summary>
     public float giftFactor = 1f;
 
+    /// <summary>Gold the shops paid since start (shoppers and coin gifts), for the progress report.</summary>
+    public long totalIncome;
+
     public void Init()
     {
         var json = JsonMgr.Instance.jsonInfo;

@@ -88,6 +88,7 @@ public sealed class SaboteurInfo
                 break;
             case SaboteurState.SlowSpeed:
                 curTime += deltaTime;
+                mgr.slowTime += deltaTime;
                 if ((int)curTime != m_saboteurTime) SaboteurTime = (int)curTime;
                 var left = Math.Max(0, (int)(maxTime - curTime));
                 if (curTime >= maxTime)

@@ -19,6 +19,9 @@ public sealed class SaboteurMgr : Singleton<SaboteurMgr>
     public float debuffFactor = 0.3f;
     public float spawnLevel = 10f;
 
+    /// <summary>Seconds the park on screen ran slowed since start, for the progress report.</summary>
+    public double slowTime;
+
     private bool m_tutorial;
     private bool m_firstFix = true;
     private Subscriptions? m_messages;

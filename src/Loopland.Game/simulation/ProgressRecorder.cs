@@ -1,18 +1,20 @@
 using System.Globalization;
 using Loopland.Engine.Scene;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.Simulation;
 
 /// <summary>
 /// Writes the progress of the current park as CSV, one row per minute of game time from the moment
 /// it is attached (minute 0 included): what balancing reports and charts are made of. The last column
-/// is 1 once every ride upgrade, station area and decoration of the park is at its highest level.
+/// "complete" is 1 once every ride upgrade, station area and decoration of the park is at its highest
+/// level; then the gold the side shops paid and the seconds the saboteur slowed the ride, both since start.
 /// </summary>
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,shop_income,saboteur_slow_s";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -65,6 +67,8 @@ public sealed class ProgressRecorder : Component
             station?.GetLv(StationType.QueuingArea) ?? 0,
             decorations,
             TestProxy.IsComplete(sceneID) ? 1 : 0,
+            OtherIncomeMgr.Instance.totalIncome,
+            (long)SaboteurMgr.Instance.slowTime,
         };
         m_writer.WriteLine(string.Join(",", row.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         // A run stopped early keeps every minute written so far.

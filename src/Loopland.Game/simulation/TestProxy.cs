@@ -3,6 +3,7 @@ using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.Simulation;
 
@@ -11,6 +12,9 @@ namespace Loopland.Game.Simulation;
 /// Every frame it takes a waiting level-up and buys at most one thing, first the ride upgrades
 /// (ticket, speed, cars), then the station areas, then the decorations in table order. Once the park
 /// is complete it buys the next park as soon as that is for sale and affordable, and plays on there.
+/// It also takes the ice-cream gifts, sends the mascot off (its reward needs an advert), reads the
+/// saboteur's warning and repairs the track while the repair is free; it never taps the saboteur, so
+/// the report shows what he costs a player who misses him.
 /// It lives with the play loop: a stand-in for the player's taps, nothing draws it.
 /// </summary>
 public sealed class TestProxy : Component
@@ -46,6 +50,7 @@ public sealed class TestProxy : Component
         playTime += deltaTime;
         var sceneID = SceneMgr.Instance.CurSceneID;
         if (GradeMgr.Instance.CanLvUp(sceneID)) InComeMgr.Instance.LevelUp(1);
+        TakeEvents(sceneID);
         if (!BuyOne(sceneID))
         {
             if (IsComplete(sceneID)) TryNextScene(sceneID);
@@ -93,6 +98,23 @@ public sealed class TestProxy : Component
         }
 
         return false;
+    }
+
+    private static void TakeEvents(int sceneID)
+    {
+        if (OtherIncomeMgr.Instance.otherDic.TryGetValue(sceneID, out var shops))
+        {
+            foreach (var shop in shops)
+            {
+                if (shop.showGift) shop.GetGift();
+            }
+        }
+
+        if (MascotMgr.Instance.GetInfo(sceneID) is { state: MascotState.Idle }) Post.MascotLeave();
+        var saboteurs = SaboteurMgr.Instance;
+        if (saboteurs.GetInfo(sceneID) is not { } saboteur) return;
+        if (saboteur.state == SaboteurState.Move && !saboteurs.Tutorial) saboteurs.Tutorial = true;
+        if (saboteur.state == SaboteurState.SlowSpeed && saboteurs.FirstFix) saboteurs.Repair();
     }
 
     /// <summary>
