@@ -54,6 +54,18 @@ public static class Listen
 
     public static Subscription OrnamentUnlock(Action<int> handler) => new(SendType.OrnamentUnlock, a => handler((int)a[0]));
 
+    public static Subscription OtherIncomMove(Action<OtherType, Shopper> handler) =>
+        new(SendType.OtherIncomMove, a => handler((OtherType)a[0], (Shopper)a[1]));
+
+    public static Subscription OtherIncomMoveRemove(Action<OtherType> handler) =>
+        new(SendType.OtherIncomMoveRemove, a => handler((OtherType)a[0]));
+
+    public static Subscription OtherIncomShowCoin(Action<OtherType, long> handler) =>
+        new(SendType.OtherIncomShowCoin, a => handler((OtherType)a[0], (long)a[1]));
+
+    public static Subscription ShowIceGift(Action<OtherType, OtherReward> handler) =>
+        new(SendType.ShowIceGift, a => handler((OtherType)a[0], (OtherReward)a[1]));
+
     public static Subscription OtherIncomeUnlcok(Action<string, int> handler) =>
         new(SendType.OtherIncomeUnlcok, a => handler((string)a[0], (int)a[1]));
 

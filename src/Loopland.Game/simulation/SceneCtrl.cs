@@ -43,6 +43,8 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = TrainCtrl.Instance;
         _ = StationCtrl.Instance;
         _ = PeopleCtrl.Instance;
+        _ = MascotCtrl.Instance;
+        _ = SaboteurCtrl.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>

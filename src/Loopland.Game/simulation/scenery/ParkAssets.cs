@@ -55,6 +55,10 @@ public static class ParkAssets
         resources.Register(SmallSmoke, Once(EffectBuilder.SmallSmoke));
         resources.Register(Coin, Once(() => EffectBuilder.Coin(Material(SceneryMaterials.Coin(1)))));
         resources.Register(UpPaper, Once(EffectBuilder.UpPaper));
+        resources.Register(EventFigureBuilder.Bear, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Bear, Material(SceneryMaterials.Props))));
+        resources.Register(EventFigureBuilder.Dinosaur, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Dinosaur, Material(SceneryMaterials.Props))));
+        resources.Register(EventFigureBuilder.Thief, Once(() => EventFigureBuilder.Saboteur(Material(SceneryMaterials.Props))));
+        resources.Register(EventFigureBuilder.BigSmoke, Once(EffectBuilder.BigSmoke));
     }
 
     /// <summary>A material as the park draws with it: the pool's copy, shared by everything that asks for the name.</summary>

@@ -104,12 +104,7 @@ internal static class ParkBuilder
             if (!DecorationBuilder.IsAirborne(name)) Shapes.Disc(mb, new Vector3(0, 0.04f, 0), 1.6f, 10, Palette.Shade(theme.Ground, 0.8f));
             DecorationBuilder.Piece(mb, name, i, theme, spot.Y);
             MeshParts.Single(piece, "Model", mb, material(SceneryMaterials.Props));
-            if (name == "Icecream" && i == 0)
-            {
-                piece.Tag = "Icecream";
-                piece.Layer = LayerMask.NameToLayer("Ray");
-                piece.AddComponent(Collider.Box(new Vector3(0, 1.5f, 0), new Vector3(3f, 3.5f, 2f)));
-            }
+            if (ShopBuilder.ShopOf(name, i) is { } shop) ShopBuilder.Dress(piece, shop, theme.SceneID, material(SceneryMaterials.Props));
 
             piece.SetActive(false);
         }
