@@ -216,4 +216,41 @@ public class CameraProxyTests
         Assert.Equal(opens, WindowMgr.Instance.IsOpen<StationWindow>());
         Assert.Equal(after, NewTutorialCtrl.Instance.m_tutorialIndex);
     }
+
+    [Fact]
+    public void A_tap_on_the_saboteur_at_work_sends_him_away()
+    {
+        Start(swiping: false);
+        var saboteur = SaboteurMgr.Instance.GetInfo(1)!;
+        saboteur.state = SaboteurState.Destory;
+        var at = new Vector3(6f, 0f, -2f);
+        Target("Saboteur", at);
+
+        Gesture(ScreenOf(at), ScreenOf(at));
+
+        Assert.Equal(SaboteurState.Spawn, saboteur.state);
+    }
+
+    [Theory]
+    // a gift waits, it is paid
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tap_on_an_ice_cream_stand_collects_its_waiting_gift(bool waiting, bool paid)
+    {
+        Start(swiping: false);
+        var shop = OtherIncomeMgr.Instance.GetCur(OtherType.Icecream_1)!;
+        shop.isUnlcok = true;
+        shop.showGift = waiting;
+        var at = new Vector3(6f, 0f, -2f);
+        var stand = Target("Icecream", at);
+        stand.AddChild(new SceneObject("New_00")).SetActive(waiting);
+        var view = stand.AddComponent(new OtherIncomeCtrl { type = OtherType.Icecream_1, sceneID = 1 });
+        var posts = new Posts(SendType.GetIncome);
+
+        Gesture(ScreenOf(at), ScreenOf(at));
+
+        Assert.False(shop.showGift);
+        Assert.False(view.Gift!.ActiveSelf);
+        Assert.Equal(paid ? 1 : 0, posts.Of(SendType.GetIncome).Count);
+    }
 }
