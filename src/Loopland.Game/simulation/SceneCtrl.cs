@@ -43,6 +43,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = TrainCtrl.Instance;
         _ = StationCtrl.Instance;
         _ = PeopleCtrl.Instance;
+        _ = SpeedUpMark.Instance;
         _ = MascotCtrl.Instance;
         _ = SaboteurCtrl.Instance;
     }
