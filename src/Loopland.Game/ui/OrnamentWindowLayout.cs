@@ -33,8 +33,9 @@ public sealed class OrnamentWindowLayout : IWindowLayout
         UiKit.Outline(UiKit.Label(max, "Text", "Max", new Vector2(170f, 70f), fontSize: 36f, color: Loopland.Engine.Scene.Color.White), 2.5f);
         max.SetActive(false);
 
-        var ad = UiKit.Button(row, "btnAd", UIButtonStyle.Advert, new Vector2(84f, 84f), new Vector2(-262f, 0f), right);
-        UiKit.Icon(ad, "imgAD", "icon_play", new Vector2(54f));
+        // The advert offer sits on the icon's corner, clear of the texts.
+        var ad = UiKit.Button(row, "btnAd", UIButtonStyle.Advert, new Vector2(64f, 64f), new Vector2(135f, 42f), left);
+        UiKit.Icon(ad, "imgAD", "icon_play", new Vector2(40f));
         ad.SetActive(false);
         return root;
     }
