@@ -15,19 +15,25 @@ public sealed class AutoPlaySession : IDisposable
     private readonly string? _reportDir;
     private StreamWriter? _report;
 
-    private AutoPlaySession(string? reportDir) => _reportDir = reportDir;
+    private readonly bool _adverts;
+
+    private AutoPlaySession(string? reportDir, bool adverts)
+    {
+        _reportDir = reportDir;
+        _adverts = adverts;
+    }
 
     public bool Attached { get; private set; }
 
     /// <summary>The session the options ask for; none without --autoplay.</summary>
-    public static AutoPlaySession? For(Options options) => options.AutoPlay ? new AutoPlaySession(options.Report) : null;
+    public static AutoPlaySession? For(Options options) => options.AutoPlay ? new AutoPlaySession(options.Report, options.AutoPlayAds) : null;
 
     /// <summary>After every frame: attaches at the first frame of play.</summary>
     public void AfterFrame()
     {
         if (Attached || !BattleCtrl.HasInstance || !BattleCtrl.Instance.battleStart) return;
         Attached = true;
-        TestProxy.Attach();
+        TestProxy.Attach().watchAds = _adverts;
         Log.Info("Auto-play started");
         if (_reportDir == null) return;
         Directory.CreateDirectory(_reportDir);

@@ -4,6 +4,7 @@ using Loopland.Engine.Scene;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Simulation;
 
@@ -12,9 +13,10 @@ namespace Loopland.Game.Simulation;
 /// Every frame it takes a waiting level-up and buys at most one thing, first the ride upgrades
 /// (ticket, speed, cars), then the station areas, then the decorations in table order. Once the park
 /// is complete it buys the next park as soon as that is for sale and affordable, and plays on there.
-/// It also takes the ice-cream gifts, sends the mascot off (its reward needs an advert), reads the
-/// saboteur's warning and repairs the track while the repair is free; it never taps the saboteur, so
-/// the report shows what he costs a player who misses him.
+/// It also takes the ice-cream gifts, reads the saboteur's warning and repairs the track while the
+/// repair is free; with <see cref="watchAds"/> it watches adverts for the mascot's reward and later
+/// repairs, without it sends the mascot off. It never taps the saboteur, so the report shows what he
+/// costs a player who misses him.
 /// It lives with the play loop: a stand-in for the player's taps, nothing draws it.
 /// </summary>
 public sealed class TestProxy : Component
@@ -30,6 +32,9 @@ public sealed class TestProxy : Component
 
     /// <summary>Seconds since the component started playing.</summary>
     public double playTime;
+
+    /// <summary>Watches rewarded adverts where a player would (--autoplay-ads).</summary>
+    public bool watchAds;
 
     /// <summary>Puts an auto-player into the scene; it plays from the next frame on.</summary>
     public static TestProxy Attach()
@@ -100,7 +105,7 @@ public sealed class TestProxy : Component
         return false;
     }
 
-    private static void TakeEvents(int sceneID)
+    private void TakeEvents(int sceneID)
     {
         if (OtherIncomeMgr.Instance.otherDic.TryGetValue(sceneID, out var shops))
         {
@@ -110,11 +115,19 @@ public sealed class TestProxy : Component
             }
         }
 
-        if (MascotMgr.Instance.GetInfo(sceneID) is { state: MascotState.Idle }) Post.MascotLeave();
+        var sdk = VornSDKMgr.Instance;
+        if (MascotMgr.Instance.GetInfo(sceneID) is { state: MascotState.Idle })
+        {
+            if (watchAds && VornSDKMgr.IsRewardAdReady() && !sdk.adPlaying) sdk.ShowReward(ADType.Mascot, MascotMgr.Instance.Collect, Post.MascotLeave);
+            else if (!watchAds) Post.MascotLeave();
+        }
+
         var saboteurs = SaboteurMgr.Instance;
         if (saboteurs.GetInfo(sceneID) is not { } saboteur) return;
         if (saboteur.state == SaboteurState.Move && !saboteurs.Tutorial) saboteurs.Tutorial = true;
-        if (saboteur.state == SaboteurState.SlowSpeed && saboteurs.FirstFix) saboteurs.Repair();
+        if (saboteur.state != SaboteurState.SlowSpeed) return;
+        if (saboteurs.FirstFix) saboteurs.Repair();
+        else if (watchAds && VornSDKMgr.IsRewardAdReady() && !sdk.adPlaying) sdk.ShowReward(ADType.Saboteur, saboteurs.Repair, null);
     }
 
     /// <summary>

@@ -42,6 +42,19 @@ public class OptionsTests
     }
 
     [Theory]
+    // arguments, watches adverts, error
+    [InlineData(new[] { "--autoplay", "--autoplay-ads" }, true, null)]
+    [InlineData(new[] { "--autoplay" }, false, null)]
+    [InlineData(new[] { "--autoplay-ads" }, false, "--autoplay-ads needs --autoplay")]
+    public void Auto_play_watches_adverts_only_when_asked(string[] args, bool ads, string? error)
+    {
+        var (options, message) = Options.Parse(args);
+
+        Assert.Equal(error, message);
+        if (error == null) Assert.Equal(ads, options.AutoPlayAds);
+    }
+
+    [Theory]
     [InlineData(50, 5)]
     [InlineData(95, 10)]
     [InlineData(99, 10)]

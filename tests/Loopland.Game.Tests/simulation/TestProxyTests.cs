@@ -166,6 +166,32 @@ public class TestProxyTests
         Assert.Equal(saboteur.maxTime, saboteur.curTime);
     }
 
+    [Theory]
+    // watches adverts: mascot paid, later repair made
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void With_adverts_auto_play_takes_the_mascots_reward_and_repairs_after_the_free_repair(bool ads, bool taken)
+    {
+        Start(1, "");
+        Loopland.Game.Events.MascotMgr.Instance.Init();
+        Loopland.Game.Events.SaboteurMgr.Instance.Init();
+        Loopland.Game.Services.VornSDKMgr.Instance.skipAD = true;
+        Loopland.Game.Events.SaboteurMgr.Instance.FirstFix = false;
+        CurrencyMgr.Instance.SetGold(1, 0);
+        Loopland.Game.Events.MascotMgr.Instance.GetInfo(1)!.state = Loopland.Game.Events.MascotState.Idle;
+        var saboteur = Loopland.Game.Events.SaboteurMgr.Instance.GetInfo(1)!;
+        saboteur.state = Loopland.Game.Events.SaboteurState.SlowSpeed;
+        saboteur.curTime = 1f;
+        var proxy = TestProxy.Attach();
+        proxy.watchAds = ads;
+
+        proxy.Step(0.1f);
+
+        Assert.Equal(taken, CurrencyMgr.Instance.GetGold(1) > 0 || LocalSave.GetInt("1_Ticket", 1) > 1);
+        Assert.Equal(Loopland.Game.Events.MascotState.Leave, Loopland.Game.Events.MascotMgr.Instance.GetInfo(1)!.state);
+        Assert.Equal(taken ? saboteur.maxTime : 1f, saboteur.curTime);
+    }
+
     private static GameWorld Start(int park, string levels, Action<MemoryKeyValueStore>? more = null)
     {
         var world = GameWorld.Create().LoadTables();
