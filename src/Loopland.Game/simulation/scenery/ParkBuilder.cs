@@ -150,8 +150,9 @@ internal static class ParkBuilder
         switch (name)
         {
             case "Icecream":
-                min = queueMin - new Vector2(10, 4);
-                max = new Vector2(queueMax.X + 2, queueMax.Y + 10);
+                // Beside the queue, between it and the exit path, where the camera sees the stands.
+                min = new Vector2(queueMax.X + 1, queueMin.Y + 4);
+                max = new Vector2(layout.OutSpawn.X + 6, queueMax.Y);
                 radius = 2.4f;
                 break;
             case "Fastfood":
