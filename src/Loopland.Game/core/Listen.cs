@@ -159,6 +159,8 @@ public static class Listen
 
     public static Subscription MascotLeave(Action handler) => None(SendType.MascotLeave, handler);
 
+    public static Subscription UnlockSkin(Action handler) => None(SendType.UnlockSkin, handler);
+
     public static Subscription SetCartSkin(Action handler) => None(SendType.SetCartSkin, handler);
 
     public static Subscription SetRailSkin(Action handler) => None(SendType.SetRailSkin, handler);
