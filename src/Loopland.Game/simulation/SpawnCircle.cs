@@ -8,7 +8,6 @@ public sealed class SpawnCircle : Component
 {
     public SceneObject? template;
     public int count = 10;
-    public float radius = 1f;
     public Vector3 firstPos = new(0f, 0f, 1f);
     public SpawnDirType dirType = SpawnDirType.Forward;
 
