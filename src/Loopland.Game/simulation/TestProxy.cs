@@ -4,7 +4,6 @@ using Loopland.Engine.Scene;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
-using Loopland.Game.Services;
 
 namespace Loopland.Game.Simulation;
 
@@ -14,9 +13,9 @@ namespace Loopland.Game.Simulation;
 /// (ticket, speed, cars), then the station areas, then the decorations in table order. Once the park
 /// is complete it buys the next park as soon as that is for sale and affordable, and plays on there.
 /// It also takes the ice-cream gifts, reads the saboteur's warning and repairs the track while the
-/// repair is free; with <see cref="watchAds"/> it watches adverts for the mascot's reward and later
-/// repairs, without it sends the mascot off. It never taps the saboteur, so the report shows what he
-/// costs a player who misses him.
+/// repair is free; the mascot's reward and later repairs are advert offers like the others (a mascot
+/// whose reward it does not take is sent off). It never taps the saboteur, so the report shows what
+/// he costs a player who misses him.
 /// It lives with the play loop: a stand-in for the player's taps, nothing draws it.
 /// </summary>
 public sealed class TestProxy : Component
@@ -33,15 +32,20 @@ public sealed class TestProxy : Component
     /// <summary>Seconds since the component started playing.</summary>
     public double playTime;
 
-    /// <summary>Watches rewarded adverts where a player would (--autoplay-ads).</summary>
-    public bool watchAds;
+    /// <summary>The repair offer of the current slow-down has been decided.</summary>
+    public bool repairDecided;
 
-    /// <summary>Puts an auto-player into the scene; it plays from the next frame on.</summary>
-    public static TestProxy Attach()
+    /// <summary>Takes advert offers; none when the auto-player takes none.</summary>
+    public AdOfferTaker? ads;
+
+    /// <summary>Puts an auto-player into the scene; it plays from the next frame on and takes each advert offer with <paramref name="adProbability"/>.</summary>
+    public static TestProxy Attach(float adProbability = 0f)
     {
         var go = new SceneObject(nameof(TestProxy));
         go.SetParent(SceneWorld.Root);
-        return go.AddComponent<TestProxy>();
+        var proxy = go.AddComponent<TestProxy>();
+        if (adProbability > 0f) proxy.ads = new AdOfferTaker(adProbability);
+        return proxy;
     }
 
     /// <summary>The park's ride upgrades, station areas and decorations are all at their highest level.</summary>
@@ -54,7 +58,13 @@ public sealed class TestProxy : Component
         timer += deltaTime;
         playTime += deltaTime;
         var sceneID = SceneMgr.Instance.CurSceneID;
-        if (GradeMgr.Instance.CanLvUp(sceneID)) InComeMgr.Instance.LevelUp(1);
+        ads?.Step();
+        if (GradeMgr.Instance.CanLvUp(sceneID))
+        {
+            if (ads == null) InComeMgr.Instance.LevelUp(1);
+            else if (!ads.Waiting) ads.LevelUp();
+        }
+
         TakeEvents(sceneID);
         if (!BuyOne(sceneID))
         {
@@ -69,6 +79,8 @@ public sealed class TestProxy : Component
     }
 
     protected override void OnUpdate(float deltaTime) => Step(deltaTime);
+
+    protected override void OnDestroy() => ads?.Stop();
 
     private static bool BuyOne(int sceneID)
     {
@@ -115,19 +127,27 @@ public sealed class TestProxy : Component
             }
         }
 
-        var sdk = VornSDKMgr.Instance;
         if (MascotMgr.Instance.GetInfo(sceneID) is { state: MascotState.Idle })
         {
-            if (watchAds && VornSDKMgr.IsRewardAdReady() && !sdk.adPlaying) sdk.ShowReward(ADType.Mascot, MascotMgr.Instance.Collect, Post.MascotLeave);
-            else if (!watchAds) Post.MascotLeave();
+            if (ads == null) Post.MascotLeave();
+            else if (!ads.Waiting) ads.Mascot();
         }
 
         var saboteurs = SaboteurMgr.Instance;
         if (saboteurs.GetInfo(sceneID) is not { } saboteur) return;
         if (saboteur.state == SaboteurState.Move && !saboteurs.Tutorial) saboteurs.Tutorial = true;
-        if (saboteur.state != SaboteurState.SlowSpeed) return;
+        if (saboteur.state != SaboteurState.SlowSpeed)
+        {
+            repairDecided = false;
+            return;
+        }
+
         if (saboteurs.FirstFix) saboteurs.Repair();
-        else if (watchAds && VornSDKMgr.IsRewardAdReady() && !sdk.adPlaying) sdk.ShowReward(ADType.Saboteur, saboteurs.Repair, null);
+        else if (ads is { Waiting: false } && !repairDecided)
+        {
+            repairDecided = true;
+            ads.Repair();
+        }
     }
 
     /// <summary>

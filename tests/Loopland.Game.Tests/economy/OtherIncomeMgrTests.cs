@@ -86,7 +86,7 @@ public class OtherIncomeMgrTests
 
         Assert.False(shop.showGift);
         Assert.Equal(new object[] { OtherIncom.CoinGift(), 1 }, posts.Of(SendType.GetIncome).Single());
-        Assert.Equal(new object[] { Events.OrderTarget.Gift, 1, 1.0 }, posts.Of(SendType.TryAddOrderCount).First());
+        Assert.Equal(new object[] { Loopland.Game.Events.OrderTarget.Gift, 1, 1.0 }, posts.Of(SendType.TryAddOrderCount).First());
         Assert.Equal(1, LocalSave.GetInt("1_RewardCount_Icecream_1", 0));
     }
 
@@ -130,7 +130,7 @@ public class OtherIncomeMgrTests
     {
         GameWorld.Create().StartGame();
         Shop(OtherType.Fastfood).isUnlcok = true;
-        Events.AdRewardMgr.Instance.speed_Multiple = 2;
+        Loopland.Game.Events.AdRewardMgr.Instance.speed_Multiple = 2;
 
         OtherIncomeMgr.Instance.Update(1f);
 

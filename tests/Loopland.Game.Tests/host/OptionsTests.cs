@@ -42,16 +42,17 @@ public class OptionsTests
     }
 
     [Theory]
-    // arguments, watches adverts, error
-    [InlineData(new[] { "--autoplay", "--autoplay-ads" }, true, null)]
-    [InlineData(new[] { "--autoplay" }, false, null)]
-    [InlineData(new[] { "--autoplay-ads" }, false, "--autoplay-ads needs --autoplay")]
-    public void Auto_play_watches_adverts_only_when_asked(string[] args, bool ads, string? error)
+    [InlineData(new[] { "--autoplay", "--autoplay-ads", "0.5" }, 0.5, null)]
+    [InlineData(new[] { "--autoplay" }, 0.0, null)]
+    [InlineData(new[] { "--autoplay-ads", "0.5" }, 0.0, "--autoplay-ads needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--autoplay-ads", "1.5" }, 0.0, "--autoplay-ads needs a number, not \"1.5\"")]
+    [InlineData(new[] { "--autoplay", "--autoplay-ads", "NaN" }, 0.0, "--autoplay-ads needs a number, not \"NaN\"")]
+    public void The_advert_probability_of_the_auto_player_is_between_0_and_1(string[] args, double probability, string? error)
     {
         var (options, message) = Options.Parse(args);
 
         Assert.Equal(error, message);
-        if (error == null) Assert.Equal(ads, options.AutoPlayAds);
+        if (error == null) Assert.Equal(probability, options.AutoPlayAds);
     }
 
     [Theory]

@@ -167,10 +167,10 @@ public class TestProxyTests
     }
 
     [Theory]
-    // watches adverts: mascot paid, later repair made
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void With_adverts_auto_play_takes_the_mascots_reward_and_repairs_after_the_free_repair(bool ads, bool taken)
+    // advert probability: mascot paid and later repair made
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void With_adverts_auto_play_takes_the_mascots_reward_and_repairs_after_the_free_repair(float ads, bool taken)
     {
         Start(1, "");
         Loopland.Game.Events.MascotMgr.Instance.Init();
@@ -182,8 +182,7 @@ public class TestProxyTests
         var saboteur = Loopland.Game.Events.SaboteurMgr.Instance.GetInfo(1)!;
         saboteur.state = Loopland.Game.Events.SaboteurState.SlowSpeed;
         saboteur.curTime = 1f;
-        var proxy = TestProxy.Attach();
-        proxy.watchAds = ads;
+        var proxy = TestProxy.Attach(ads);
 
         proxy.Step(0.1f);
 

@@ -20,6 +20,7 @@ public static class ParkAssets
     public const string Coin = "FX/coin";
     public const string UpPaper = "FX/Up_paper";
     public const string Tourist = "People/Tourist _00";
+    public const string Firework = "Particles/Firework";
 
     /// <summary>Registers the loaders with <see cref="Platform.Resources"/>.</summary>
     public static void Register() => Register(Platform.Resources);
@@ -61,6 +62,7 @@ public static class ParkAssets
         resources.Register(EventFigureBuilder.Dinosaur, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Dinosaur, Material(SceneryMaterials.Props))));
         resources.Register(EventFigureBuilder.Thief, Once(() => EventFigureBuilder.Saboteur(Material(SceneryMaterials.Props))));
         resources.Register(EventFigureBuilder.BigSmoke, Once(EffectBuilder.BigSmoke));
+        resources.Register(Firework, Once(EffectBuilder.Firework));
     }
 
     /// <summary>A material as the park draws with it: the pool's copy, shared by everything that asks for the name.</summary>
