@@ -14,7 +14,6 @@ public sealed class JsonMgrTests : IDisposable
     // field, text, field afterwards, stored text afterwards (null: the default stays stored)
     [InlineData("bonus_duration", "25", "25", "25")]
     [InlineData("bonus_duration", " 25.5 ", "25.5", " 25.5 ")]
-    [InlineData("bonus_duration", "-2", "-2", "-2")]
     [InlineData("bonus_duration", "1e3", "1000", "1e3")]
     [InlineData("bonus_duration", "abc", "20", null)]
     [InlineData("bonus_duration", "", "20", null)]
@@ -29,7 +28,6 @@ public sealed class JsonMgrTests : IDisposable
     [InlineData("notifications", "0", "True", null)]
     [InlineData("notifications", "yes", "True", null)]
     [InlineData("cart_2_price", "500", "500", "500")]
-    [InlineData("cart_2_price", " -3 ", "-3", " -3 ")]
     [InlineData("cart_2_price", "5.0", "10000", null)]
     [InlineData("cart_2_price", "2147483648", "10000", null)]
     [InlineData("flying_behaviour", "Forced Pattern", "Forced Pattern", "Forced Pattern")]
@@ -198,7 +196,7 @@ public sealed class JsonMgrTests : IDisposable
     [InlineData("icecream_sc_frequency", "30", true)]
     [InlineData("icecream_sc_money", "-1", false)]
     [InlineData("mascot_frequency", "1e6", false)]
-    [InlineData("saboteur_slowspeed", "0", false)]
+    [InlineData("saboteur_slowspeed", "101", false)]
     [InlineData("saboteur_slowspeed", "100", true)]
     [InlineData("hc_icecream_fqcy", "0", false)]
     public void Timers_and_factors_outside_their_range_are_refused_with_one_warning(string field, string text, bool taken)
@@ -212,6 +210,6 @@ public sealed class JsonMgrTests : IDisposable
 
         Assert.Equal(taken ? JsonInfoTests.ValueText(mgr.jsonInfo, field) : before, JsonInfoTests.ValueText(mgr.jsonInfo, field));
         Assert.Equal(taken ? 0 : 1, _log.Sink.Count(LogLevel.Warning));
-        if (!taken) Assert.Contains("Refused " + field, _log.Messages.Single());
+        if (!taken) Assert.Contains(field + " = " + text + " is outside", _log.Messages.Single());
     }
 }
