@@ -1,6 +1,7 @@
 using Loopland.Engine;
 using Loopland.Engine.Loop;
 using Loopland.Engine.Scene;
+using Loopland.Engine.Services;
 using Loopland.Engine.Tweens;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
@@ -122,6 +123,7 @@ public sealed class GameApp
         }
 
         FrameProfile.AddCommit(start);
+        PlatformServices.Backups.Played(deltaTime);
         SaveNotice.Update();
     }
 }

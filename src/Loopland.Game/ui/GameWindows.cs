@@ -21,6 +21,10 @@ public sealed class GameWindows : IGameUI
 
     public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
 
+    public void OpenOrnamentWindow() => WindowMgr.Instance.OpenWindow<OrnamentWindow>();
+
+    public void OpenStationWindow() => WindowMgr.Instance.OpenWindow<StationWindow>();
+
     public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
 
     public void OpenSkinWindow(bool levelShop)
@@ -62,5 +66,9 @@ public sealed class GameWindows : IGameUI
 
     public void CancelPointer() => UIRootTwoD.Instance.Root.CancelPointer();
 
-    public void Update(float deltaTime) => WindowMgr.Instance.Update(deltaTime);
+    public void Update(float deltaTime)
+    {
+        WindowMgr.Instance.Update(deltaTime);
+        RestoreNotice.Update(deltaTime);
+    }
 }
