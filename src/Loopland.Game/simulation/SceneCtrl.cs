@@ -46,7 +46,8 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = SpeedUpMark.Instance;
         _ = MascotCtrl.Instance;
         _ = SaboteurCtrl.Instance;
-        _ = PasserCtrl.Instance;
+        // Strollers are looks only.
+        if (ParkView.Shown) _ = PasserCtrl.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>
