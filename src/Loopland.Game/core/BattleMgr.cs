@@ -163,12 +163,20 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>Opens (true) or closes (false) the park list.</summary>
     public void OpenSceneWindow(bool open)
     {
-        if (ParkWindowsAllowed()) Log.Debug((open ? "Open " : "Close ") + "SceneWindow");
+        if (!ParkWindowsAllowed()) return;
+        if (open) WindowMgr.Instance.OpenWindow<SceneWindow>();
+        else if (WindowMgr.Instance.IsOpen<SceneWindow>()) WindowMgr.Instance.CloseWindow<SceneWindow>();
     }
 
     public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
 
-    public void OpenOrbitUpWindow(TipType type, string text) => OpenWhenReady("OrbitUpWindow " + type + " " + text);
+    /// <summary>The one-off tip of a kind, with its picture.</summary>
+    public void OpenOrbitUpWindow(TipType type, string icon)
+    {
+        if (!m_NewUI) return;
+        WindowMgr.Instance.OpenWindow<OrbitUpWindow>();
+        OrbitUpWindow.Instance.RefreshUI(type, icon);
+    }
 
     public void OpenRateWindow() => OpenWhenReady("RateWindow");
 
@@ -191,7 +199,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenWorldTipWindow()
     {
-        if (ParkWindowsAllowed()) Log.Debug("Open WorldTipWindow");
+        if (ParkWindowsAllowed()) WindowMgr.Instance.OpenWindow<WorldTipWindow>();
     }
 
     public void OpenPrestigeWindow(int sceneID)

@@ -1,5 +1,6 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Simulation;
 
 namespace Loopland.Game.Economy;
 
@@ -40,5 +41,22 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
     {
         if (!JsonMgr.Instance.jsonInfo.prestige_enabled) return 1f;
         return GetInfo(sceneID)?.Multiplier ?? PrestigeInfo.LoadMultiplier(sceneID);
+    }
+
+    /// <summary>
+    /// Empties a park's contents in the one order a prestige and a sale share: levels, gold, track
+    /// level, ride upgrades, decorations, stations, visitor queues, side shops, carts. The park stays bought.
+    /// </summary>
+    public static void ResetPark(int sceneID)
+    {
+        GradeMgr.Instance.PrestigeReset(sceneID);
+        CurrencyMgr.Instance.PrestigeReset(sceneID);
+        SceneMgr.Instance.PrestigeReset(sceneID);
+        UpgradeMgr.Instance.PrestigeReset(sceneID);
+        OrnamentMgr.Instance.PrestigeReset(sceneID);
+        StationMgr.Instance.PrestigeReset(sceneID);
+        PeopleMgr.Instance.PrestigeReset(sceneID);
+        OtherIncomeMgr.Instance.PrestigeReset(sceneID);
+        MovePointMgr.Instance.PrestigeReset(sceneID);
     }
 }

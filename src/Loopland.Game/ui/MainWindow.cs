@@ -63,9 +63,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public UIElement? GetReward;
     public CoinBurst? coinEffect;
     public UIElement? fog;
-    public UIElement? UnlockScene;
+    public UnlockSceneUI? unlockScene;
     public UIElement? SlideFinger;
-    public UIElement? NewSceneUnlock;
+    public NewSceneUnlock? newSceneUnlock;
+    public NewWorldProgressProxy? newWorld;
 
     private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
     private Tween? m_columnMove;
@@ -115,15 +116,18 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         GetReward = Parts.Get("GetReward");
         coinEffect = Parts.Component<CoinBurst>("GetReward/Effect_Coin");
         fog = Parts.Get("fog");
-        UnlockScene = Parts.Get("UnlockScene");
+        unlockScene = Parts.Component<UnlockSceneUI>("UnlockScene");
         SlideFinger = Parts.Get("SlideFinger");
-        NewSceneUnlock = Parts.Get("NewSceneUnlock");
+        newSceneUnlock = Parts.Component<NewSceneUnlock>("NewSceneUnlock");
+        newSceneUnlock?.Init();
+        newWorld = Parts.Component<NewWorldProgressProxy>("MainTop/NewWorld");
+        newWorld?.InitCtrl();
         firstPos = MainBottom?.LocalPosition ?? Vector3.Zero;
 
         foreach (var hidden in new[]
                  {
                      gemFinger, sceneFinger, skinFinger, repairFinger, orderFinger, lvFinger, btnSkin, btnRepair, btnOrder,
-                     orderNew, fog, UnlockScene, SlideFinger, NewSceneUnlock, prestigeTip?.Element, Parts.Get("btnPopcorn"), Parts.Get("ZephFly"),
+                     orderNew, fog, unlockScene?.Element, SlideFinger, newSceneUnlock?.Element, prestigeTip?.Element, Parts.Get("btnPopcorn"), Parts.Get("ZephFly"),
                  })
         {
             hidden?.SetActive(false);
@@ -147,9 +151,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshOrderTip();
         RefreshTutorial();
         if (upgradePlane?.Element.ActiveSelf == true) upgradePlane.OnShow();
+        newWorld?.OnPreOpen();
     }
 
-    public override void OnOpen() => BattleMgr.Instance.OpenOfflineWindow();
+    public override void OnOpen()
+    {
+        BattleMgr.Instance.OpenOfflineWindow();
+        newWorld?.OnOpen();
+    }
 
     public override void OnClose()
     {
@@ -168,6 +177,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
 
         foreach (var (button, click) in Buttons) button?.Button?.AddListener(click);
+        newWorld?.InitMsg();
     }
 
     public override void ClearMsg()
@@ -181,6 +191,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
 
         foreach (var (button, click) in Buttons) button?.Button?.RemoveListener(click);
+        newWorld?.ClearMsg();
     }
 
     /// <summary>The messages the window answers while it is open.</summary>
@@ -415,6 +426,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         var planeWasShown = upgradePlane?.Element.ActiveSelf ?? false;
         upgradePlane?.Element.SetActive(bought);
         if (bought && !planeWasShown) upgradePlane?.OnShow();
+        newSceneUnlock?.Show(s);
         prestigeTip?.Show(s);
         if (!s.FirstTip)
         {
@@ -469,7 +481,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (args[1] is not true) return;
         var info = SceneMgr.Instance.GetSceneInfo(sceneID);
         var bought = info?.IsUnlock ?? true;
-        UnlockScene?.SetActive(!bought);
+        unlockScene?.Show(!bought);
         if (!bought) RefreshCoin(sceneID - 1);
     }
 
@@ -502,7 +514,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     private void OnCtrlUp(UIPointerEvent e) => Send.SendMsg(SendType.CtrlUp, new object[] { ToInput(PointerPhase.Up, e) });
 
-    private static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
+    /// <summary>An interface pointer event as the park view takes it.</summary>
+    internal static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
         new(phase, e.ScreenPosition, e.Delta, 0, InputState.Current.Time);
 
     private void OnSceneClick()
