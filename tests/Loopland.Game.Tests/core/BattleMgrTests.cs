@@ -156,11 +156,10 @@ public class BattleMgrTests
             json.prestige_design = design;
         });
         Battle.StartBattle();
-        using var log = new DebugLog();
 
         Battle.OpenSceneWindow(true);
 
-        Assert.Equal(opens, log.Messages.Contains("Open SceneWindow"));
+        Assert.Equal(opens, WindowMgr.Instance.IsOpen<SceneWindow>());
     }
 
     [Theory]

@@ -138,7 +138,6 @@ public sealed class MainWindowTests
     // button, what its tap opens
     [InlineData("MainTop/btnSetting", "Open SettingWindow")]
     [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
-    [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
     [InlineData("MainTop/buttons/btnSkin", "Open SkinWindow")]
     [InlineData("MainTop/Currency/imgGem/Button", "Open GemWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
@@ -166,6 +165,17 @@ public sealed class MainWindowTests
         rig.Tap(nameof(MainWindow), "MainTop/btnLvUp");
 
         Assert.True(WindowMgr.Instance.IsOpen<LevelUpWindow>());
+        Assert.Equal("click", rig.SoundNames.Last());
+    }
+
+    [Fact]
+    public void A_tap_on_the_park_list_button_opens_the_park_list()
+    {
+        var rig = new WindowRig();
+
+        rig.Tap(nameof(MainWindow), "MainTop/buttons/btnScene");
+
+        Assert.True(WindowMgr.Instance.IsOpen<SceneWindow>());
         Assert.Equal("click", rig.SoundNames.Last());
     }
 }
