@@ -5,12 +5,14 @@ using Loopland.Engine.Routines;
 using Loopland.Engine.Time;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests;
 
 /// <summary>
 /// A fresh game world in-process: every singleton forgotten, an in-memory store, a settable clock,
-/// a seeded random source and the shipped assets. Tests using it belong to the "GameWorld" collection.
+/// a seeded random source, the shipped assets and the windows (none with <c>windows: false</c>).
+/// Tests using it belong to the "GameWorld" collection.
 /// </summary>
 public sealed class GameWorld
 {
@@ -36,10 +38,11 @@ public sealed class GameWorld
         }
     }
 
-    public static GameWorld Create(int seed = 1, MemoryKeyValueStore? store = null)
+    public static GameWorld Create(int seed = 1, MemoryKeyValueStore? store = null, bool windows = true)
     {
         var world = new GameWorld(store ?? new MemoryKeyValueStore(), new ManualClock(Start));
         Platform.Reset(world.Store, world.Clock, seed, new ResourceRegistry(AssetsRoot));
+        if (windows) GameWindows.Register();
         return world;
     }
 

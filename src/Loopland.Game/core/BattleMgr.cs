@@ -4,7 +4,6 @@ using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 
@@ -145,27 +144,25 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void ADShowOffline() => watchAD = false;
 
     /// <summary>Releases any button left pressed when the app leaves or returns.</summary>
-    public void ClearBtnState() => UIRootTwoD.Instance.Root.CancelPointer();
+    public void ClearBtnState() => GameUI.Current.CancelPointer();
 
     /// <summary>Opens the main screen once play has started.</summary>
     public void OpenMainWindow()
     {
-        if (m_NewUI) WindowMgr.Instance.OpenWindow<MainWindow>();
+        if (m_NewUI) GameUI.Current.OpenMainWindow();
     }
 
     public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
 
     public void OpenLevelWindow()
     {
-        if (m_NewUI) WindowMgr.Instance.OpenWindow<LevelUpWindow>();
+        if (m_NewUI) GameUI.Current.OpenLevelWindow();
     }
 
     /// <summary>Opens (true) or closes (false) the park list.</summary>
     public void OpenSceneWindow(bool open)
     {
-        if (!ParkWindowsAllowed()) return;
-        if (open) WindowMgr.Instance.OpenWindow<SceneWindow>();
-        else if (WindowMgr.Instance.IsOpen<SceneWindow>()) WindowMgr.Instance.CloseWindow<SceneWindow>();
+        if (ParkWindowsAllowed()) GameUI.Current.OpenSceneWindow(open);
     }
 
     public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
@@ -173,9 +170,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>The one-off tip of a kind, with its picture.</summary>
     public void OpenOrbitUpWindow(TipType type, string icon)
     {
-        if (!m_NewUI) return;
-        WindowMgr.Instance.OpenWindow<OrbitUpWindow>();
-        OrbitUpWindow.Instance.RefreshUI(type, icon);
+        if (m_NewUI) GameUI.Current.OpenOrbitUpWindow(type, icon);
     }
 
     public void OpenRateWindow() => OpenWhenReady("RateWindow");
@@ -199,12 +194,12 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenWorldTipWindow()
     {
-        if (ParkWindowsAllowed()) WindowMgr.Instance.OpenWindow<WorldTipWindow>();
+        if (ParkWindowsAllowed()) GameUI.Current.OpenWorldTipWindow();
     }
 
     public void OpenPrestigeWindow(int sceneID)
     {
-        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) Log.Debug("Open PrestigeWindow " + sceneID);
+        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) NotBuilt("Open PrestigeWindow " + sceneID);
     }
 
     public void OpenGemWindow() => OpenWhenReady("GemWindow");
@@ -228,29 +223,25 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         return json.prestige_enabled ? json.prestige_design != 1f : m_NewUI;
     }
 
-    /// <summary>The offline window in one of its uses; an open window keeps the use it was opened with.</summary>
-    private static void OpenRewardWindow(ADType type)
-    {
-        if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
-        OffLineWindow.Instance.rewardType = type;
-        WindowMgr.Instance.OpenWindow<OffLineWindow>();
-    }
+    private static void OpenRewardWindow(ADType type) => GameUI.Current.OpenRewardWindow(type);
 
-    // Until these windows exist, an opener only records that it was asked.
     private void OpenWhenReady(string window)
     {
-        if (m_NewUI) Log.Debug("Open " + window);
+        if (m_NewUI) NotBuilt("Open " + window);
     }
 
     private void ShowWhenReady(string window, bool show)
     {
-        if (m_NewUI) Log.Debug((show ? "Open " : "Close ") + window);
+        if (m_NewUI) NotBuilt((show ? "Open " : "Close ") + window);
     }
+
+    // Until these windows exist, an opener leaves an info line, so a dead button leaves a trace.
+    private static void NotBuilt(string request) => Log.Info(request);
 
     /// <summary>The back key with only the main screen open: asks whether to quit.</summary>
     public void OpenExitWindow()
     {
-        if (m_NewUI) WindowMgr.Instance.OpenWindow<ExitWindow>();
+        if (m_NewUI) GameUI.Current.OpenExitWindow();
     }
 
     /// <summary>The player confirmed the exit; the host quits at the end of the frame.</summary>

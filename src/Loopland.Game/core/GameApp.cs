@@ -16,8 +16,18 @@ namespace Loopland.Game.Core;
 /// </summary>
 public sealed class GameApp
 {
+    private readonly IGameUI? _ui;
+
+    /// <summary>A game with its windows.</summary>
     public GameApp()
+        : this(new GameWindows())
     {
+    }
+
+    /// <summary>A game with the given window layer; none plays without any window.</summary>
+    public GameApp(IGameUI? ui)
+    {
+        _ui = ui;
         Loop = new GameLoop();
     }
 
@@ -27,6 +37,7 @@ public sealed class GameApp
     public void Boot()
     {
         ParkAssets.Register();
+        if (_ui != null) GameUI.Register(_ui);
         var launchObject = new SceneObject("Launch");
         launchObject.SetParent(SceneWorld.Root);
 
@@ -34,7 +45,7 @@ public sealed class GameApp
         var sdkObject = new SceneObject("VornSDKMgr");
         sdkObject.SetParent(SceneWorld.Root);
         var sdk = sdkObject.AddComponent<VornSDKMgr>();
-        sdk.LoadingEnded = () => WindowMgr.Instance.GetWindow<LoadingWindow>().outTime;
+        sdk.LoadingEnded = () => GameStateMgr.Instance.outTime;
         // The advert layer starts with the SDK component so the first advert loads during the loading screen.
         AdManager.Instance.Init();
 
@@ -74,7 +85,8 @@ public sealed class GameApp
     {
         MainThreadQueue.Drain();
         BattleCtrl.Instance.Update(deltaTime);
-        WindowMgr.Instance.Update(deltaTime);
+        GameUI.Current.Update(deltaTime);
+        GameStateMgr.Instance.Update(deltaTime);
         SceneWorld.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();

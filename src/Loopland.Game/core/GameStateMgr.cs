@@ -1,13 +1,27 @@
+using System.Globalization;
 using Loopland.Engine.Logging;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 
-/// <summary>The game-state switch: None, then Loading, then Main for the rest of the process.</summary>
+/// <summary>
+/// The game-state switch: None, then Loading, then Main for the rest of the process. Loading lasts
+/// at least <see cref="limitTime"/> seconds and until start-up has finished; an early remote
+/// document shortens it to one second in all.
+/// </summary>
 public sealed class GameStateMgr : Singleton<GameStateMgr>
 {
     public GameState curState = GameState.None;
     public GameState preState = GameState.None;
+
+    /// <summary>Seconds the loading state has lasted.</summary>
+    public float curTime;
+    public float limitTime = 3.0f;
+
+    /// <summary>Loading has ended; a remote document arriving later is applied as a late one.</summary>
+    public bool outTime;
+
+    /// <summary>Loading progress, 0 to 1.</summary>
+    public float Progress => limitTime <= 0f ? 1f : Math.Clamp(curTime / limitTime, 0f, 1f);
 
     public void Init()
     {
@@ -20,28 +34,48 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
     public void SwitchState(GameState state)
     {
         if (state == curState) Log.Error("The Same State, Please Check Code");
+        if (curState == GameState.Loading) Send.UnregisterMsg(SendType.RefreshJson, OnRefreshJson);
         preState = curState;
         curState = state;
-        // One window group per state name: every open window of groups 0..4 closes first.
-        for (var group = 0; group <= (int)GameState.GameOver; group++) WindowMgr.Instance.CloseGroupWindow(group);
+        if (state == GameState.Loading)
+        {
+            curTime = 0f;
+            outTime = false;
+        }
 
+        GameUI.Current.ShowState(state);
         switch (state)
         {
             case GameState.None:
             case GameState.GameOver:
+            case GameState.Battle:
                 break;
             case GameState.Loading:
-                WindowMgr.Instance.OpenWindow<LoadingWindow>();
+                Send.RegisterMsg(SendType.RefreshJson, OnRefreshJson);
                 break;
             case GameState.Main:
                 BattleMgr.Instance.StartBattle();
-                break;
-            case GameState.Battle:
-                WindowMgr.Instance.OpenWindow<BattleWindow>();
                 break;
             default:
                 Log.Error("Undefined:" + state);
                 break;
         }
+    }
+
+    /// <summary>Every frame, after the windows' step: ends loading once its time is up and start-up has finished.</summary>
+    public void Update(float deltaTime)
+    {
+        if (curState != GameState.Loading) return;
+        curTime += deltaTime;
+        if (curTime < limitTime || !Launch.Instance.init) return;
+        Log.Info("LoadingComplete");
+        outTime = true;
+        SwitchState(GameState.Main);
+    }
+
+    private void OnRefreshJson(object[] args)
+    {
+        Log.Info("LoadingTime :" + curTime.ToString(CultureInfo.InvariantCulture));
+        curTime = curTime < 1f ? limitTime - (1f - curTime) : limitTime;
     }
 }

@@ -5,7 +5,6 @@ using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Core;
 

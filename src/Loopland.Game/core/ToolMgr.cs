@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Loopland.Engine;
 using Loopland.Engine.Logging;
+using Loopland.Game.Economy;
 
 namespace Loopland.Game.Core;
 
@@ -23,41 +24,11 @@ public sealed class ToolMgr : Singleton<ToolMgr>
 
     private static readonly Vector4 FallbackColor = Vector4.One;
 
-    /// <summary>
-    /// Price series: level 1 costs <paramref name="defaultValue"/>, each further level multiplies the
-    /// running total by <paramref name="multiple"/> and adds <paramref name="defaultValue"/>, truncated every step.
-    /// </summary>
-    public long CountCost(int defaultValue, int lv, float multiple)
-    {
-        if (lv < 1) return 0;
-        long r = 0;
-        for (var i = 0; i < lv; i++)
-        {
-            // Separate float locals keep every step in single precision.
-            float scaled = r * multiple;
-            float next = scaled + defaultValue;
-            r = (long)next;
-        }
+    /// <summary>The old price series (<see cref="UpgradeRules.OldCostSeries"/>).</summary>
+    public long CountCost(int defaultValue, int lv, float multiple) => UpgradeRules.OldCostSeries(defaultValue, lv, multiple);
 
-        return r;
-    }
-
-    /// <summary>Ticket series: each level adds the previous increment plus a step that grows by one per level.</summary>
-    public long CountTicket(int defaultValue, int lv, int baseValue)
-    {
-        long t = defaultValue;
-        if (lv - 1 < 1) return t;
-        long inc = defaultValue;
-        var s = baseValue;
-        for (var i = 0; i < lv - 1; i++)
-        {
-            inc += s;
-            t += inc;
-            s++;
-        }
-
-        return t;
-    }
+    /// <summary>The old ticket series (<see cref="UpgradeRules.OldTicketSeries"/>).</summary>
+    public long CountTicket(int defaultValue, int lv, int baseValue) => UpgradeRules.OldTicketSeries(defaultValue, lv, baseValue);
 
     /// <summary>
     /// Short money text: "1.5k" with <paramref name="count"/> 1, "1.50k" otherwise; plain digits below 1,000.

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Economy;
 
@@ -14,7 +12,7 @@ public sealed class SceneInfo
     public const string FIRST_TIP_KEY = "FirstTipKey_";
 
     public readonly RefScene refScene;
-    public readonly int maxRoadLv = 5;
+    public readonly int maxRoadLv = UpgradeRules.RoadLevel(UpgradeRules.MaxLevel(UpgradeType.Cars));
 
     /// <summary>Total level at which the park comes up for sale.</summary>
     public readonly int unlockLevel;
@@ -143,8 +141,8 @@ public sealed class SceneInfo
     /// <summary>Carts per minute: cars × laps per minute, at least one lap.</summary>
     public long GetMinCart()
     {
-        double cars = int.Parse(upgrade.GetValue(UpgradeType.Cars), CultureInfo.InvariantCulture);
-        double lapTime = float.Parse(upgrade.GetValue(UpgradeType.Speed), CultureInfo.InvariantCulture);
+        double cars = upgrade.GetCars();
+        double lapTime = upgrade.GetLapTime();
         return (long)(cars * Math.Max(60.0 / lapTime, 1.0));
     }
 

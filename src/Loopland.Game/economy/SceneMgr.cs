@@ -19,7 +19,19 @@ public sealed class SceneMgr : Singleton<SceneMgr>
     public bool canUnlockNewScene;
 
     /// <summary>Parks for sale or bought: the park view slides only across these.</summary>
-    public int CanBuyCount;
+    public int CanBuyCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var info in infoList)
+            {
+                if (info.CanBuy || info.IsUnlock) count++;
+            }
+
+            return count;
+        }
+    }
 
     private int m_curID = 1;
     private int m_lastID = 1;
@@ -49,12 +61,10 @@ public sealed class SceneMgr : Singleton<SceneMgr>
     {
         InitMsg();
         infoList.Clear();
-        CanBuyCount = 0;
         foreach (var refScene in RefScene.cacheMap.Values)
         {
             var info = new SceneInfo(refScene);
             infoList.Add(info);
-            if (info.CanBuy || info.IsUnlock) CanBuyCount++;
             info.upgrade = UpgradeMgr.Instance.SetUpgrade(info.ID);
             CurrencyMgr.Instance.InitGold(info.ID);
             OrnamentMgr.Instance.SetList(info);
@@ -125,9 +135,6 @@ public sealed class SceneMgr : Singleton<SceneMgr>
             LastSceneID = info.ID;
             canUnlockNewScene = true;
             info.CanBuy = true;
-            // A bought park was counted when the list was built; counting it again would let the
-            // view slide one park too far.
-            if (!info.IsUnlock) CanBuyCount++;
         }
     }
 

@@ -2,7 +2,6 @@ using Loopland.Engine.Input;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Simulation;
 
@@ -33,7 +32,7 @@ public sealed class BattleCtrl : SingletonComponent<BattleCtrl>
         OrderMgr.Instance.Update(deltaTime);
         var input = InputState.Current;
         if (input.WasKeyPressed("G")) Send.SendMsg(SendType.AddExp, new object[] { SceneMgr.Instance.CurSceneID, 10000 });
-        if (input.BackPressed) WindowMgr.Instance.BackClick();
+        if (input.BackPressed) GameUI.Current.BackClick();
     }
 
     public void FixedUpdate()

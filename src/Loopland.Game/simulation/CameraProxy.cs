@@ -6,7 +6,6 @@ using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
-using Loopland.Game.UI;
 
 namespace Loopland.Game.Simulation;
 
@@ -236,7 +235,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     private static PointerEvent Pointer(object[] args)
     {
         if (args.Length == 0 || args[0] is not PointerEvent e) return default;
-        var box = UIRootTwoD.Instance.Root.Letterbox;
+        var box = GameUI.Current.Letterbox;
         var at = new Vector2((e.Position.X - box.OffsetX) / box.Scale, (e.Position.Y - box.OffsetY) / box.Scale);
         return e with { Position = at, Delta = e.Delta / box.Scale };
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -183,7 +182,7 @@ public sealed class MovePointInfo
 
         var ticket = 0L;
         var riders = peopleInfo != null;
-        if (riders || isCurScene) ticket = long.Parse(scene.upgrade.GetValue(UpgradeType.Ticket), CultureInfo.InvariantCulture);
+        if (riders || isCurScene) ticket = scene.upgrade.GetTicketValue();
         if (riders)
         {
             if (Posting.Listened(SendType.GetIncome)) Send.SendMsg(SendType.GetIncome, new object[] { ticket, sceneID });
@@ -207,5 +206,5 @@ public sealed class MovePointInfo
         MovePointMgr.Instance.IsAllReady(sceneID, group);
     }
 
-    private float ReadRoundTime() => float.Parse(scene.upgrade.GetValue(UpgradeType.Speed), CultureInfo.InvariantCulture);
+    private float ReadRoundTime() => scene.upgrade.GetLapTime();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loopland.Engine.Loop;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -68,7 +67,7 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
     {
         var carts = GetList(scene.refScene.Index);
         if (carts == null) return;
-        var target = int.Parse(scene.upgrade.GetValue(UpgradeType.Cars), CultureInfo.InvariantCulture);
+        var target = scene.upgrade.GetCars();
         var had = carts.Count;
         for (var index = had; index < target; index++)
         {

@@ -1,14 +1,11 @@
-using System.Globalization;
-using Loopland.Engine.Logging;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
 
 namespace Loopland.Game.UI;
 
 /// <summary>
-/// The loading screen: stays at least <see cref="limitTime"/> seconds and until start-up has
-/// finished; an early remote document shortens it to one second in all. Its bar fills with the
-/// time shown and a tip line changes every few seconds.
+/// The loading screen: shows the loading state's progress (<see cref="GameStateMgr"/> decides when
+/// loading ends). Its bar fills with the time shown and a tip line changes every few seconds.
 /// </summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
@@ -24,11 +21,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public const float TipSeconds = 2.5f;
 
-    public float curTime;
-    public float limitTime = 3.0f;
-    public bool complete;
-    public bool outTime;
-
     /// <summary>Degrees a second the glow behind the title turns.</summary>
     public const float GlowSpeed = 12f;
 
@@ -37,8 +29,8 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     private UIText? m_tip;
     private int m_tipIndex = -1;
 
-    /// <summary>Shown progress, 0 to 1.</summary>
-    public float Progress => limitTime <= 0f ? 1f : Math.Clamp(curTime / limitTime, 0f, 1f);
+    /// <summary>Shown progress, 0 to 1: the game state's loading progress.</summary>
+    public static float Progress => GameStateMgr.Instance.Progress;
 
     public override void InitCtrl()
     {
@@ -49,21 +41,13 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public override void OnPreOpen()
     {
-        curTime = 0f;
-        complete = false;
-        outTime = false;
         m_tipIndex = -1;
         if (m_fill != null) m_fill.FillAmount = 0f;
         ShowTip();
     }
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.RefreshJson, OnRefreshJson);
-
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.RefreshJson, OnRefreshJson);
-
     public override void OnUpdate(float deltaTime)
     {
-        curTime += deltaTime;
         if (m_fill != null)
         {
             // Glides to the time shown, so a shortened wait does not jump.
@@ -72,27 +56,14 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
         ShowTip();
         if (m_glow != null) m_glow.Rotation = (m_glow.Rotation - GlowSpeed * deltaTime) % 360f;
-        if (curTime >= limitTime && Launch.Instance.init && !complete)
-        {
-            Log.Info("LoadingComplete");
-            complete = true;
-            outTime = true;
-            GameStateMgr.Instance.SwitchState(GameState.Main);
-        }
     }
 
     private void ShowTip()
     {
         if (m_tip == null) return;
-        var index = (int)(curTime / TipSeconds) % Tips.Length;
+        var index = (int)(GameStateMgr.Instance.curTime / TipSeconds) % Tips.Length;
         if (index == m_tipIndex) return;
         m_tipIndex = index;
         Util.SetText(m_tip, Tips[index]);
-    }
-
-    private void OnRefreshJson(object[] args)
-    {
-        Log.Info("LoadingTime :" + curTime.ToString(CultureInfo.InvariantCulture));
-        curTime = curTime < 1f ? limitTime - (1f - curTime) : limitTime;
     }
 }

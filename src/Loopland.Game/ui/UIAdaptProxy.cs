@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopland.Engine.UI;
+using Loopland.Game.Core;
 
 namespace Loopland.Game.UI;
 

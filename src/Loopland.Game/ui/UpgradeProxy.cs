@@ -24,7 +24,7 @@ public sealed class UpgradeProxy
 
     public readonly UIElement go;
     public readonly UpgradeType type;
-    public readonly List<int> carStageList = new() { 6, 11, 16, 21, 25 };
+    public readonly IReadOnlyList<int> carStageList = UpgradeRules.CarStageMarks;
 
     public UpgradeInfo info;
     public Vector3 scale;

@@ -68,4 +68,24 @@ public class GameAppTests
         Assert.Equal(TimeMgr.GetTimeStamp(), LocalSave.GetLong(TimeMgr.QUIT_GAME_RECORD, 0));
         Assert.Equal(TimeMgr.GetTimeStamp(), LocalSave.GetLong("LastTimeKey", 0));
     }
+
+    [Fact]
+    public void Without_a_window_layer_the_game_still_plays_earns_and_saves()
+    {
+        var world = GameWorld.Create(windows: false);
+        using var log = new Config.LogCapture();
+        var app = new GameApp(ui: null);
+        app.Boot();
+        Run(app, 4f);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        var gold = CurrencyMgr.Instance.GetGold(1);
+
+        Run(app, 180f);
+
+        Assert.Same(NoGameUI.Instance, GameUI.Current);
+        var earned = CurrencyMgr.Instance.GetGold(1);
+        Assert.True(earned > gold, $"gold {gold} -> {earned}");
+        Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Store.GetString(CurrencyMgr.Instance.GetInfo(1)!.Key, ""));
+        Assert.Empty(log.Errors);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopland.Engine;
 using Loopland.Engine.UI;
+using Loopland.Game.Core;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests.UI;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Loopland.Engine.UI;
 
-namespace Loopland.Game.UI;
+namespace Loopland.Game.Core;
 
 /// <summary>
 /// The screen's shape for the interface. On the desktop the interface is letterboxed into the
 /// reference area, so the shape is that area's unless a caller sets another.
 /// </summary>
-public sealed class AdaptMgr : Core.Singleton<AdaptMgr>
+public sealed class AdaptMgr : Singleton<AdaptMgr>
 {
     private bool m_needAdapt;
 

@@ -1,4 +1,4 @@
-namespace Loopland.Game.UI;
+namespace Loopland.Game.Core;
 
 /// <summary>What the one-off tip window announces.</summary>
 public enum TipType

@@ -1,23 +1,24 @@
 using Loopland.Game.Core;
 using Loopland.Game.UI;
 
-namespace Loopland.Game.Tests.UI;
+namespace Loopland.Game.Tests.Core;
 
 [Collection("GameWorld")]
-public class LoadingWindowTests
+public class LoadingStateTests
 {
     private const float Frame = 1f / 60f;
 
-    /// <summary>Frames until the loading screen hands over to play, with the document arriving after refreshAt seconds (negative: never).</summary>
+    private static GameStateMgr State => GameStateMgr.Instance;
+
+    /// <summary>Frames until loading hands over to play, with the document arriving after refreshAt seconds (negative: never).</summary>
     private static float SecondsUntilMain(float refreshAt, bool initFromStart = true)
     {
         GameWorld.Create();
         Launch.Instance.init = initFromStart;
-        GameStateMgr.Instance.SwitchState(GameState.Loading);
-        var window = WindowMgr.Instance.GetWindow<LoadingWindow>();
+        State.SwitchState(GameState.Loading);
         var time = 0f;
         var refreshed = false;
-        for (var i = 0; i < 600 && !window.complete; i++)
+        for (var i = 0; i < 600 && !State.outTime; i++)
         {
             if (!refreshed && refreshAt >= 0 && time >= refreshAt)
             {
@@ -25,22 +26,22 @@ public class LoadingWindowTests
                 refreshed = true;
             }
 
-            WindowMgr.Instance.Update(Frame);
+            State.Update(Frame);
             time += Frame;
         }
 
-        return window.complete ? time : float.PositiveInfinity;
+        return State.outTime ? time : float.PositiveInfinity;
     }
 
     [Theory]
     [InlineData(-1f, 3.0f)] // no document: the full three seconds
     [InlineData(0.4f, 1.0f)] // an early document: one second in all
     [InlineData(0f, 1.0f)]
-    [InlineData(2.0f, 2.0f)] // a later one ends the screen on the next frame
+    [InlineData(2.0f, 2.0f)] // a later one ends loading on the next frame
     public void Document_shortens_the_minimum_time(float refreshAt, float expected)
     {
         Assert.InRange(SecondsUntilMain(refreshAt), expected - 0.02f, expected + 0.04f);
-        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Equal(GameState.Main, State.curState);
         Assert.False(WindowMgr.Instance.IsOpen<LoadingWindow>());
     }
 
@@ -48,13 +49,21 @@ public class LoadingWindowTests
     public void Never_ends_before_start_up_has_finished()
     {
         Assert.Equal(float.PositiveInfinity, SecondsUntilMain(0.1f, initFromStart: false));
-        var window = WindowMgr.Instance.GetWindow<LoadingWindow>();
-        Assert.True(window.outTime == false && GameStateMgr.Instance.curState == GameState.Loading);
+        Assert.True(State.outTime == false && State.curState == GameState.Loading);
+        Assert.True(WindowMgr.Instance.IsOpen<LoadingWindow>());
 
         Launch.Instance.init = true;
-        WindowMgr.Instance.Update(Frame);
-        Assert.True(window.complete);
-        Assert.True(window.outTime);
-        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        State.Update(Frame);
+        Assert.True(State.outTime);
+        Assert.Equal(GameState.Main, State.curState);
+    }
+
+    [Fact]
+    public void The_loading_window_shows_the_state_progress()
+    {
+        GameWorld.Create();
+        State.SwitchState(GameState.Loading);
+        State.Update(1.5f);
+        Assert.Equal(0.5f, LoadingWindow.Progress, 3);
     }
 }

@@ -1,0 +1,44 @@
+using Loopland.Engine.UI;
+using Loopland.Game.Services;
+
+namespace Loopland.Game.Core;
+
+/// <summary>
+/// The window layer as the game rules reach it. The interface registers its implementation at
+/// start-up (<see cref="GameUI.Register"/>); without one the game plays with no windows at all.
+/// </summary>
+public interface IGameUI
+{
+    void OpenMainWindow();
+
+    void OpenLevelWindow();
+
+    void OpenExitWindow();
+
+    /// <summary>Opens (true) or closes (false) the park list; closing a list that is not open does nothing.</summary>
+    void OpenSceneWindow(bool open);
+
+    /// <summary>The first-visit tip of the current park.</summary>
+    void OpenWorldTipWindow();
+
+    /// <summary>The one-off tip of a kind, with its picture.</summary>
+    void OpenOrbitUpWindow(TipType type, string icon);
+
+    /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
+    void OpenRewardWindow(ADType type);
+
+    /// <summary>The game state changed: the windows of every state group close, then the state's own window opens.</summary>
+    void ShowState(GameState state);
+
+    /// <summary>The back key.</summary>
+    void BackClick();
+
+    /// <summary>Releases any button left pressed.</summary>
+    void CancelPointer();
+
+    /// <summary>Where the portrait reference screen sits in the window.</summary>
+    UILetterbox Letterbox { get; }
+
+    /// <summary>Every frame: each open window's own step.</summary>
+    void Update(float deltaTime);
+}

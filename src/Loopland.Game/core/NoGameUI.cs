@@ -1,0 +1,60 @@
+using Loopland.Engine.UI;
+using Loopland.Game.Services;
+
+namespace Loopland.Game.Core;
+
+/// <summary>No window layer: the rules run, earn and save while nothing is shown.</summary>
+public sealed class NoGameUI : IGameUI
+{
+    public static readonly NoGameUI Instance = new();
+
+    private NoGameUI()
+    {
+    }
+
+    public UILetterbox Letterbox { get; } = UILetterbox.Fit(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+
+    public void OpenMainWindow()
+    {
+    }
+
+    public void OpenLevelWindow()
+    {
+    }
+
+    public void OpenExitWindow()
+    {
+    }
+
+    public void OpenSceneWindow(bool open)
+    {
+    }
+
+    public void OpenWorldTipWindow()
+    {
+    }
+
+    public void OpenOrbitUpWindow(TipType type, string icon)
+    {
+    }
+
+    public void OpenRewardWindow(ADType type)
+    {
+    }
+
+    public void ShowState(GameState state)
+    {
+    }
+
+    public void BackClick()
+    {
+    }
+
+    public void CancelPointer()
+    {
+    }
+
+    public void Update(float deltaTime)
+    {
+    }
+}

@@ -1,0 +1,55 @@
+using Loopland.Engine.UI;
+using Loopland.Game.Core;
+using Loopland.Game.Services;
+
+namespace Loopland.Game.UI;
+
+/// <summary>The window layer the game rules open windows through.</summary>
+public sealed class GameWindows : IGameUI
+{
+    public UILetterbox Letterbox => UIRootTwoD.Instance.Root.Letterbox;
+
+    /// <summary>Makes the windows the game's window layer.</summary>
+    public static void Register() => GameUI.Register(new GameWindows());
+
+    public void OpenMainWindow() => WindowMgr.Instance.OpenWindow<MainWindow>();
+
+    public void OpenLevelWindow() => WindowMgr.Instance.OpenWindow<LevelUpWindow>();
+
+    public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
+
+    public void OpenSceneWindow(bool open)
+    {
+        if (open) WindowMgr.Instance.OpenWindow<SceneWindow>();
+        else if (WindowMgr.Instance.IsOpen<SceneWindow>()) WindowMgr.Instance.CloseWindow<SceneWindow>();
+    }
+
+    public void OpenWorldTipWindow() => WindowMgr.Instance.OpenWindow<WorldTipWindow>();
+
+    public void OpenOrbitUpWindow(TipType type, string icon)
+    {
+        WindowMgr.Instance.OpenWindow<OrbitUpWindow>();
+        OrbitUpWindow.Instance.RefreshUI(type, icon);
+    }
+
+    public void OpenRewardWindow(ADType type)
+    {
+        if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
+        OffLineWindow.Instance.rewardType = type;
+        WindowMgr.Instance.OpenWindow<OffLineWindow>();
+    }
+
+    public void ShowState(GameState state)
+    {
+        // One window group per state name: every open window of groups 0..4 closes first.
+        for (var group = 0; group <= (int)GameState.GameOver; group++) WindowMgr.Instance.CloseGroupWindow(group);
+        if (state == GameState.Loading) WindowMgr.Instance.OpenWindow<LoadingWindow>();
+        else if (state == GameState.Battle) WindowMgr.Instance.OpenWindow<BattleWindow>();
+    }
+
+    public void BackClick() => WindowMgr.Instance.BackClick();
+
+    public void CancelPointer() => UIRootTwoD.Instance.Root.CancelPointer();
+
+    public void Update(float deltaTime) => WindowMgr.Instance.Update(deltaTime);
+}
