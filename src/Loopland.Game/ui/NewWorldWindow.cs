@@ -116,10 +116,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         if (m_next != null && m_next.ID == cur + 1 && !m_next.IsUnlock)
         {
             SoundMgr.Instance.PlaySound("cost");
-            m_next.UnLock(true);
-            CurrencyMgr.Instance.AddGold(m_next.ID, curReward, false);
-            LogEvent("BtnEnterNewWorld");
-            PrestigeMgr.ResetPark(cur);
+            SceneMgr.Instance.SellScene(cur, curReward, () => LogEvent("BtnEnterNewWorld"));
         }
 
         m_next = null;

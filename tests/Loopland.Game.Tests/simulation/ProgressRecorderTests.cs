@@ -34,8 +34,8 @@ public class ProgressRecorderTests
 
     [Theory]
     // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", "4,3,6,2,1,5,3,0")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", "20,20,25,10,20,15,30,1")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", "4,3,6,2,1,5,3,0,0")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", "20,20,25,10,20,15,30,1,0")]
     public void A_row_holds_the_current_park_its_levels_gold_income_rate_and_completion(string levels, string tail)
     {
         var world = GameWorld.Create();
@@ -55,6 +55,23 @@ public class ProgressRecorderTests
 
         Assert.Equal("0,1,7,12,123456789012," + income.ToString(CultureInfo.InvariantCulture) + "," + tail, Lines(text)[1]);
         Assert.True(income > 0);
+    }
+
+    [Fact]
+    public void After_a_park_is_sold_for_the_next_the_rows_name_it()
+    {
+        GameWorld.Create().StartGame();
+        var text = new StringWriter();
+        var recorder = ProgressRecorder.Attach(text);
+        Assert.EndsWith(",0", Lines(text)[1]);
+
+        SceneMgr.Instance.SellScene(1, 500);
+        recorder.Step(60f);
+
+        var row = Lines(text)[2].Split(',');
+        Assert.Equal("2", row[1]);
+        Assert.Equal("500", row[4]);
+        Assert.Equal("1", row[^1]);
     }
 
     [Fact]
