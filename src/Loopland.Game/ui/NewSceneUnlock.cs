@@ -30,7 +30,7 @@ public sealed class NewSceneUnlock : UIComponent
         txtCost = parts.Text("btnBuy/txtCost");
         imgCoin = parts.Image("btnBuy/txtCost/imgCoin");
         btnBuy?.AddListener(OnBuyClick);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
+        new Subscriptions(Listen.GoldChange(OnGoldChange)).Register();
     }
 
     public void Show(SceneInfo park)
@@ -71,7 +71,7 @@ public sealed class NewSceneUnlock : UIComponent
         Element.AnchoredPosition = new Vector2(screen.X - halfWidth, halfHeight - screen.Y);
     }
 
-    private void OnGoldChange(object[] args) => RefreshBtn();
+    private void OnGoldChange(long gold) => RefreshBtn();
 
     private void OnBuyClick() => info?.UnLock(false);
 }

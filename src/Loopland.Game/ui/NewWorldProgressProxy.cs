@@ -20,7 +20,7 @@ public sealed class NewWorldProgressProxy : UIComponent
     public UIText? txtProgress;
     public UIElement? nextWorld;
 
-    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Subscriptions? m_messages;
 
     public void InitCtrl()
     {
@@ -43,13 +43,13 @@ public sealed class NewWorldProgressProxy : UIComponent
 
     public void InitMsg()
     {
-        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
+        Messages.Register();
         btnClick?.AddListener(OnClick);
     }
 
     public void ClearMsg()
     {
-        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
+        Messages.Unregister();
         btnClick?.RemoveListener(OnClick);
     }
 
@@ -70,15 +70,11 @@ public sealed class NewWorldProgressProxy : UIComponent
         nextWorld?.SetActive(p >= 1f && json.zeph_old_world_sell);
     }
 
-    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
-    {
-        (SendType.GradeChange, OnGradeChange),
-        (SendType.SceneChange, OnSceneChange),
-    };
+    private Subscriptions Messages => m_messages ??= new(Listen.GradeChange(OnGradeChange), Listen.SceneChange(OnSceneChange));
 
-    private void OnGradeChange(object[] args) => Refresh();
+    private void OnGradeChange(int change, int level) => Refresh();
 
-    private void OnSceneChange(object[] args)
+    private void OnSceneChange(SceneInfo scene)
     {
         bg?.SetActive(false);
         Refresh();

@@ -72,7 +72,7 @@ public sealed class OrbitUpWindow : BaseWindowWrapper<OrbitUpWindow>
                 SaboteurMgr.Instance.Tutorial = true;
                 break;
             case TipType.SceneUnlock:
-                Send.SendMsg(SendType.NewSceneCanBuy, Send.Empty);
+                Post.NewSceneCanBuy();
                 break;
         }
     }

@@ -17,7 +17,7 @@ public sealed class SceneWindow : BaseWindowWrapper<SceneWindow>
     public UIScrollList? scroll;
     public float sizeY;
 
-    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Subscriptions? m_messages;
 
     /// <summary>The row of a park: "scene" followed by its id.</summary>
     public static string RowName(int sceneID) => "scene" + sceneID;
@@ -40,13 +40,13 @@ public sealed class SceneWindow : BaseWindowWrapper<SceneWindow>
 
     public override void InitMsg()
     {
-        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
+        Messages.Register();
         btnClose?.AddListener(OnCloseClick);
     }
 
     public override void ClearMsg()
     {
-        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
+        Messages.Unregister();
         btnClose?.RemoveListener(OnCloseClick);
     }
 
@@ -78,11 +78,5 @@ public sealed class SceneWindow : BaseWindowWrapper<SceneWindow>
         list.GetComponent<UILayoutGroup>()?.Apply();
     }
 
-    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
-    {
-        (SendType.GoldChange, OnRebuild),
-        (SendType.RoadUnlock, OnRebuild),
-    };
-
-    private void OnRebuild(object[] args) => Rebuild();
+    private Subscriptions Messages => m_messages ??= new(Listen.GoldChange(_ => Rebuild()), Listen.RoadUnlock(Rebuild));
 }

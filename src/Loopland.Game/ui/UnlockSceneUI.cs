@@ -51,8 +51,7 @@ public sealed class UnlockSceneUI : UIComponent
         txtDesc = parts.Text("txtDesc");
         btnUnlock = parts.Button("btnUnlock");
         btnClose = parts.Button("btnClose");
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
+        new Subscriptions(Listen.GoldChange(OnGoldChange), Listen.SceneChange(OnSceneChange)).Register();
         etCtrl.PointerDown += OnDown;
         etCtrl.PointerDrag += OnDrag;
         etCtrl.PointerUp += OnUp;
@@ -62,15 +61,15 @@ public sealed class UnlockSceneUI : UIComponent
 
     private bool CanBuy() => info is { CanBuy: true } && info.CanUnlock();
 
-    private void OnGoldChange(object[] args) => RefreshBtn();
+    private void OnGoldChange(long gold) => RefreshBtn();
 
-    private void OnSceneChange(object[] args) => Refresh();
+    private void OnSceneChange(SceneInfo scene) => Refresh();
 
-    private void OnDown(UIPointerEvent e) => Send.SendMsg(SendType.CtrlDown, new object[] { MainWindow.ToInput(Engine.Input.PointerPhase.Down, e) });
+    private void OnDown(UIPointerEvent e) => Post.CtrlDown(MainWindow.ToInput(Engine.Input.PointerPhase.Down, e));
 
-    private void OnDrag(UIPointerEvent e) => Send.SendMsg(SendType.CtrlDrag, new object[] { MainWindow.ToInput(Engine.Input.PointerPhase.Drag, e) });
+    private void OnDrag(UIPointerEvent e) => Post.CtrlDrag(MainWindow.ToInput(Engine.Input.PointerPhase.Drag, e));
 
-    private void OnUp(UIPointerEvent e) => Send.SendMsg(SendType.CtrlUp, new object[] { MainWindow.ToInput(Engine.Input.PointerPhase.Up, e) });
+    private void OnUp(UIPointerEvent e) => Post.CtrlUp(MainWindow.ToInput(Engine.Input.PointerPhase.Up, e));
 
     private void OnUnlockClick()
     {

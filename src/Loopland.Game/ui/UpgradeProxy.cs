@@ -149,7 +149,7 @@ public sealed class UpgradeProxy
         Bounce();
         if (canLvUp)
         {
-            Send.SendMsg(SendType.RefreshFree, Send.Empty);
+            Post.RefreshFree();
             Buy(false, 1);
         }
         else

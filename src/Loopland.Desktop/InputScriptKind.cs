@@ -1,9 +1,0 @@
-namespace Loopland.Desktop;
-
-/// <summary>What one line of an input script does.</summary>
-public enum InputScriptKind
-{
-    Tap,
-    Drag,
-    Key,
-}
