@@ -70,14 +70,13 @@ public sealed class MainWindowLayout : IWindowLayout
         // Takes the touches itself and hands them on to the park view.
         var locked = root.AddChild("UnlockScene").Stretch(0f, BottomHeight, 0f, 0f);
         locked.AddComponent<UIImage>().Color = new Color(0.08f, 0.07f, 0.16f, 0.35f);
-        var badge = UiKit.Panel(locked, "imgLock", new Vector2(150f), new Vector2(0f, 120f));
-        badge.RaycastTarget = false;
-        badge.Image!.CornerRadius = 75f;
-        UiKit.Icon(badge, "Icon", "icon_lock", new Vector2(90f));
-        var desc = UiKit.Label(locked, "txtDesc", "Cost {0} to Unlock the Scene?", new Vector2(640f, 90f), new Vector2(0f, 0f), fontSize: 40f, color: Color.White);
+        // Between the top bar and the buy-next-park card, which hangs beneath the park's middle.
+        var desc = UiKit.Label(locked, "txtDesc", "Cost {0} to Unlock the Scene?", new Vector2(700f, 60f), new Vector2(0f, -305f), Top, 34f, Color.White);
         UiKit.Outline(desc, 3f);
-        UiKit.Button(locked, "btnUnlock", UIButtonStyle.Primary, new Vector2(300f, 100f), new Vector2(0f, -110f), key: "Unlock", fontSize: 40f);
-        UiKit.CloseButton(locked, pos: new Vector2(-70f, -300f), size: 84f);
+        var unlock = UiKit.Button(locked, "btnUnlock", UIButtonStyle.Primary, new Vector2(260f, 80f), new Vector2(0f, -390f), Top, "Unlock", 34f);
+        UiKit.Icon(unlock, "imgLock", "icon_lock", new Vector2(50f), new Vector2(36f, 0f), Left).Element.Pivot = Centre;
+        var close = UiKit.CloseButton(locked, pos: new Vector2(70f, -390f), size: 72f);
+        close.AnchorMin = close.AnchorMax = new Vector2(0f, 1f);
 
         var swipe = UiKit.Icon(root, "SlideFinger", "Finger", new Vector2(110f), new Vector2(0f, 120f));
         swipe.Element.AddComponent<HintFinger>();
@@ -133,12 +132,14 @@ public sealed class MainWindowLayout : IWindowLayout
     /// <summary>The buy-next-park card, placed over the park's middle when shown.</summary>
     private static void BuildNewSceneUnlock(UIElement root)
     {
-        var card = UiKit.Group(root, "NewSceneUnlock", new Vector2(360f, 330f));
+        var card = UiKit.Group(root, "NewSceneUnlock", new Vector2(340f, 300f));
+        // Hangs from the park's middle, so the park's ride stays in view above it.
+        card.Pivot = new Vector2(0.5f, 1f);
         var face = card.AddComponent<UIImage>();
         face.Sprite = NewUISprites.Path("outLine_bg_4@2x");
-        var picture = UiKit.Icon(card, "imgIcon", "park_lagoon", new Vector2(180f), new Vector2(0f, 56f));
+        var picture = UiKit.Icon(card, "imgIcon", "park_lagoon", new Vector2(160f), new Vector2(0f, 50f));
         picture.Element.RaycastTarget = false;
-        var buy = UiKit.Button(card, "btnBuy", UIButtonStyle.Primary, new Vector2(290f, 96f), new Vector2(0f, 70f), Bottom);
+        var buy = UiKit.Button(card, "btnBuy", UIButtonStyle.Primary, new Vector2(280f, 90f), new Vector2(0f, 64f), Bottom);
         UiKit.SetFace(buy, "bt_buy_green");
         var cost = UiKit.Number(buy, "txtCost", new Vector2(190f, 70f), new Vector2(30f, 0f), fontSize: 40f, overPark: true);
         var coin = UiKit.Icon(cost.Element, "imgCoin", "gold_1", new Vector2(54f), new Vector2(-34f, 0f), Left);

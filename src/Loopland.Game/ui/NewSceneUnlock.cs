@@ -71,6 +71,9 @@ public sealed class NewSceneUnlock : UIComponent
         Element.AnchoredPosition = new Vector2(screen.X - halfWidth, halfHeight - screen.Y);
     }
 
+    /// <summary>The park view slides under the panel after a park change; the panel follows it.</summary>
+    protected override void Update(float deltaTime) => Place();
+
     private void OnGoldChange(long gold) => RefreshBtn();
 
     private void OnBuyClick() => info?.UnLock(false);

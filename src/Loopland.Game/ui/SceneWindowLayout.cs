@@ -53,7 +53,7 @@ public sealed class SceneWindowLayout : IWindowLayout
         row.Image!.OutlineColor = Color.FromHex("DCE6F0");
         row.Image.OutlineWidth = 2f;
 
-        var select = UiKit.Box(row, "imgSelect", RowSize, Color.Clear, 22f).Element;
+        var select = UiKit.Box(row, "imgSelect", RowSize, new Color(1f, 0.77f, 0.19f, 0.16f), 22f).Element;
         select.Image!.OutlineColor = UiColors.Gold;
         select.Image.OutlineWidth = 6f;
         select.RaycastTarget = false;

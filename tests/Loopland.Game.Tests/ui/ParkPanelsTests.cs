@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopland.Game.Economy;
+using Loopland.Game.Simulation.Scenery;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests.UI;
@@ -16,7 +17,8 @@ public sealed class ParkPanelsTests
     /// </summary>
     private static WindowRig SlideToPark2(long gold, bool firstVisit = false)
     {
-        var rig = new WindowRig(json => json.swiping_navigation = true);
+        // The parks as the game has them, so the panel hangs where it does on screen.
+        var rig = new WindowRig(json => json.swiping_navigation = true, before: _ => ParkAssets.Register());
         SceneMgr.Instance.GetSceneInfo(2)!.CanBuy = true;
         SceneMgr.Instance.GetSceneInfo(2)!.FirstTip = !firstVisit;
         CurrencyMgr.Instance.SetGold(1, gold);
