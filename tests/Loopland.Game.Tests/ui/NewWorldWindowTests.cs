@@ -15,7 +15,7 @@ public sealed class NewWorldWindowTests
         SceneMgr.Instance.GetSceneInfo(2)!.CanBuy = true;
         SceneMgr.Instance.GetSceneInfo(2)!.FirstTip = true;
         // The new-park tip that the level brought comes up 1.5 s later; out of the way.
-        Send.SendMsg(SendType.GradeChange, new object[] { 0, level });
+        Post.GradeChange(0, level);
         rig.Run(2f);
         WindowMgr.Instance.CloseWindow<OrbitUpWindow>();
         rig.Run(0.6f);
@@ -67,7 +67,7 @@ public sealed class NewWorldWindowTests
     public void A_full_bar_shows_the_sell_badge_and_its_tap_opens_the_sale_with_its_texts()
     {
         var rig = SellingRig(10);
-        Send.SendMsg(SendType.GradeChange, new object[] { 0, 10 });
+        Post.GradeChange(0, 10);
         var bar = rig.Main.newWorld!;
 
         Assert.True(bar.bg!.ActiveSelf);
@@ -97,7 +97,7 @@ public sealed class NewWorldWindowTests
     {
         var rig = new WindowRig(json => json.zeph_old_world_sell = selling);
         GradeMgr.Instance.SetGrade(1, level);
-        Send.SendMsg(SendType.GradeChange, new object[] { 0, level });
+        Post.GradeChange(0, level);
         var bar = rig.Main.newWorld!;
 
         Assert.Equal(text, bar.txtProgress!.Text);

@@ -76,7 +76,7 @@ public sealed class ParkPanelsTests
 
         // Gold changes are posted at most twice a second; this one is the post that carries the new balance.
         CurrencyMgr.Instance.AddGold(1, 1, false);
-        Loopland.Game.Core.Send.SendMsg(Loopland.Game.Core.SendType.GoldChange, new object[] { Price2 });
+        Loopland.Game.Core.Post.GoldChange(Price2);
         Assert.True(panel.btnBuy.Interactable);
         Assert.Equal("NewUI/bt_buy_green", panel.btnBuy.Element.Image!.Sprite);
 
