@@ -38,6 +38,8 @@ public sealed class TestProxy : Component
     // Where the moves to the next park tap: the main screen's park-list button, a park's row, the sale.
     public const string ParkListButton = "MainWindow/MainTop/buttons/btnScene";
     public const string NextParkBar = "MainWindow/MainTop/NewWorld";
+    public const string SwipeToNext = "swipe MainWindow/imgCtrl";
+    public const string BuyCardButton = "MainWindow/NewSceneUnlock/btnBuy";
     public const string SellButton = "NewWorldWindow/imgBG/btnEnterNewWorld";
 
     /// <summary>The close buttons of the one-off tips, which the auto-player dismisses as they come.</summary>
@@ -125,7 +127,8 @@ public sealed class TestProxy : Component
     /// <summary>
     /// Moves on to the next park as a player would, by taps: the park-list button, then in the
     /// park's row the ready button of a park already bought or the buy button of one for sale and
-    /// covered by this park's gold; with selling on, the next-park bar's sell badge and Sell.
+    /// covered by this park's gold; with swiping on, a swipe onto the park and its buy card; with
+    /// selling on, the next-park bar's sell badge and Sell.
     /// The purchase is logged once it has happened.
     /// </summary>
     private void TryNextScene(int sceneID)
@@ -144,12 +147,15 @@ public sealed class TestProxy : Component
                 return;
             }
 
-            if (next.CanUnlock()) Tap(ParkListButton, RowButton(next.ID, "btnBuy"));
-            else m_moving = 0;
+            if (!next.CanUnlock()) m_moving = 0;
+            // With swiping on the park list is hidden: the view slides onto the park and its buy card is tapped.
+            else if (BattleMgr.Instance.SlideScene) Tap(SwipeToNext, BuyCardButton);
+            else Tap(ParkListButton, RowButton(next.ID, "btnBuy"));
             return;
         }
 
-        Tap(ParkListButton, RowButton(next.ID, "btnReady"));
+        if (BattleMgr.Instance.SlideScene) Tap(SwipeToNext);
+        else Tap(ParkListButton, RowButton(next.ID, "btnReady"));
     }
 
     private void Tap(params string[] controls)

@@ -6,6 +6,7 @@ using Loopland.Game.Simulation;
 using Loopland.Game.Tests.Config;
 using Loopland.Game.Tests.Economy;
 using Loopland.Game.Tests.UI;
+using Loopland.Game.Simulation.Scenery;
 using Loopland.Game.UI;
 using Loopland.Engine.Input;
 
@@ -164,6 +165,36 @@ public class TestProxyTests
         Assert.Equal(1, GradeMgr.Instance.GetGrade(1));
         Assert.Single(log.Messages, m => m.StartsWith("Sell_1 : ", StringComparison.Ordinal));
         Assert.Single(log.Messages, m => m.StartsWith("UnLock_2 : ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // park 2 already bought, what the auto-player does
+    [InlineData(false, new[] { TestProxy.SwipeToNext, TestProxy.BuyCardButton })]
+    [InlineData(true, new[] { TestProxy.SwipeToNext })]
+    public void With_swiping_on_the_view_slides_onto_the_next_park_and_its_buy_card_is_tapped(bool alreadyBought, string[] moves)
+    {
+        var rig = new WindowRig(json => json.swiping_navigation = true, before: world =>
+        {
+            ParkAssets.Register();
+            Prepare(world, 1, "all", store =>
+            {
+                store.SetInt("Grade", 10);
+                if (alreadyBought) store.SetInt("SceneUnLockKey_2", 1);
+            });
+        });
+        using var log = new LogCapture();
+        CurrencyMgr.Instance.SetGold(1, 10_000_000L);
+        var proxy = TestProxy.Attach();
+        var finger = new AutoPlayTaps(proxy.taps, TestProxy.TipCloseButtons);
+        Play(rig, finger, 3f);
+
+        Assert.Equal(moves, finger.Tapped.Except(TestProxy.TipCloseButtons));
+        Assert.Equal(2, SceneMgr.Instance.CurSceneID);
+        Assert.True(SceneMgr.Instance.GetSceneInfo(2)!.IsUnlock);
+        // Park 1 goes on earning meanwhile; the purchase took its 10M.
+        Assert.Equal(!alreadyBought, CurrencyMgr.Instance.GetGold(1) < 10_000_000L);
+        Assert.Equal(alreadyBought ? 0 : 1, log.Messages.Count(m => m.StartsWith("UnLock_2 : ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Auto-play cannot tap", StringComparison.Ordinal));
     }
 
     /// <summary>Frames of play with the auto-player's finger on the input, as the host runs them.</summary>
