@@ -63,7 +63,12 @@ public sealed class UnlockSceneUI : UIComponent
 
     private void OnGoldChange(long gold) => RefreshBtn();
 
-    private void OnSceneChange(SceneInfo scene) => Refresh();
+    private void OnSceneChange(SceneInfo scene)
+    {
+        // Bought another way (the buy card under it): the overlay must not stay over a park in play.
+        if (scene.IsUnlock && scene.ID == SceneMgr.Instance.CurSceneID) Element.SetActive(false);
+        Refresh();
+    }
 
     private void OnDown(UIPointerEvent e) => Post.CtrlDown(MainWindow.ToInput(Engine.Input.PointerPhase.Down, e));
 

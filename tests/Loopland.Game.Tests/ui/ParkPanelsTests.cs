@@ -85,6 +85,7 @@ public sealed class ParkPanelsTests
         Assert.True(SceneMgr.Instance.GetSceneInfo(2)!.IsUnlock);
         Assert.Equal(0, CurrencyMgr.Instance.GetGold(1));
         Assert.False(panel.Element.ActiveSelf);
+        Assert.False(rig.Main.unlockScene!.Element.ActiveSelf);
         Assert.True(rig.Main.upgradePlane!.Element.ActiveSelf);
     }
 
