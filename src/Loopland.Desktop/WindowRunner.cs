@@ -110,8 +110,12 @@ public sealed class WindowRunner
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        else if (Raylib.IsCursorOnScreen()) input.PointerMove(mouse);
-        else input.PointerLeft();
+        else if (!input.IsPointerDown())
+        {
+            // A hovering mouse must not drag a press an input script is holding (a scroll list would take it).
+            if (Raylib.IsCursorOnScreen()) input.PointerMove(mouse);
+            else input.PointerLeft();
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.WheelTurned(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
