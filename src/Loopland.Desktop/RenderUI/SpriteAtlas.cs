@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Loopland.Desktop.RenderUI;
 
 /// <summary>
-/// The pictures of the "NewUI" and "PrestigeUI" sheets, painted at start-up into textures and
-/// found by name ("NewUI/gold_1", or just "gold_1"; "PrestigeUI/container_money_gold").
+/// The pictures of the "NewUI", "PrestigeUI" and "Skin" sheets, painted at start-up into textures and
+/// found by name ("NewUI/gold_1", or just "gold_1"; "PrestigeUI/icn_ruby").
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -16,20 +16,19 @@ public sealed class SpriteAtlas
     public SpriteAtlas()
     {
         var started = DateTime.UtcNow;
-        var names = NewUISprites.Names.Select(NewUISprites.Path).Concat(PrestigeUISprites.Names.Select(PrestigeTip.SpritePath)).ToArray();
-        var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Length];
+        var names = NewUISprites.Names.Select(NewUISprites.Path)
+            .Concat(PrestigeUISprites.Names.Select(PrestigeUISprites.Path))
+            .Concat(SkinSprites.Names.Select(n => SkinSprites.Pack + "/" + n)).ToList();
+        var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Count];
 
         // Painting is plain arithmetic on arrays: done side by side; textures go up on this thread.
-        Parallel.For(0, names.Length, i =>
+        Parallel.For(0, names.Count, i =>
         {
-            var name = names[i];
-            var sprite = name.StartsWith(PrestigeUISprites.Pack + "/", StringComparison.Ordinal)
-                ? MedalArt.Paint(name[(PrestigeUISprites.Pack.Length + 1)..])
-                : Paint(name[(NewUISprites.Pack.Length + 1)..]);
+            var sprite = Paint(names[i]);
             painted[i] = (sprite, sprite?.Canvas.ToBytes());
         });
 
-        for (var i = 0; i < names.Length; i++)
+        for (var i = 0; i < names.Count; i++)
         {
             var (sprite, pixels) = painted[i];
             if (sprite == null || pixels == null)
@@ -45,8 +44,15 @@ public sealed class SpriteAtlas
         Log.Info($"Painted {_sprites.Count} pictures in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
     }
 
-    private static PaintedSprite? Paint(string name) =>
-        CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name) ?? ParkArt.Paint(name);
+    /// <summary>The painter of a picture by its full name ("sheet/name").</summary>
+    public static PaintedSprite? Paint(string path)
+    {
+        var slash = path.IndexOf('/');
+        var (sheet, name) = (path[..slash], path[(slash + 1)..]);
+        if (sheet == PrestigeUISprites.Pack) return PrestigeArt.Paint(name);
+        if (sheet == SkinSprites.Pack) return SkinArt.Paint(name);
+        return CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name) ?? ParkArt.Paint(name);
+    }
 
     public bool TryGet(string name, out SpriteEntry sprite)
     {

@@ -38,6 +38,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenPrestigeWindow(int sceneID)
+    {
+    }
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }

@@ -1,6 +1,5 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
-using Loopland.Game.Simulation;
 
 namespace Loopland.Game.Economy;
 
@@ -12,6 +11,7 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
     public readonly Dictionary<int, PrestigeInfo> prestigeDic = new();
 
     private bool m_prestigeUnlock;
+    private Subscriptions? m_messages;
 
     /// <summary>The prestige controls are shown (set the first time park 2 becomes current with prestige on).</summary>
     public bool PrestigeUnlock
@@ -29,6 +29,7 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         m_prestigeUnlock = LocalSave.GetBool(UNLOCK_KEY, false);
         prestigeDic.Clear();
         foreach (var info in SceneMgr.Instance.infoList) prestigeDic[info.ID] = new PrestigeInfo(info.ID);
+        Messages.Register();
     }
 
     public PrestigeInfo? GetInfo(int sceneID) => prestigeDic.GetValueOrDefault(sceneID);
@@ -43,20 +44,11 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         return GetInfo(sceneID)?.Multiplier ?? PrestigeInfo.LoadMultiplier(sceneID);
     }
 
-    /// <summary>
-    /// Empties a park's contents in the one order a prestige and a sale share: levels, gold, track
-    /// level, ride upgrades, decorations, stations, visitor queues, side shops, carts. The park stays bought.
-    /// </summary>
-    public static void ResetPark(int sceneID)
-    {
-        GradeMgr.Instance.PrestigeReset(sceneID);
-        CurrencyMgr.Instance.PrestigeReset(sceneID);
-        SceneMgr.Instance.PrestigeReset(sceneID);
-        UpgradeMgr.Instance.PrestigeReset(sceneID);
-        OrnamentMgr.Instance.PrestigeReset(sceneID);
-        StationMgr.Instance.PrestigeReset(sceneID);
-        PeopleMgr.Instance.PrestigeReset(sceneID);
-        OtherIncomeMgr.Instance.PrestigeReset(sceneID);
-        MovePointMgr.Instance.PrestigeReset(sceneID);
-    }
+    // Every purchase in a park may raise its count towards the next prestige.
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.Upgrade((sceneID, _) => Refresh(sceneID)),
+        Listen.StationUpgrade(Refresh),
+        Listen.OrnamentUnlock(Refresh));
+
+    private void Refresh(int sceneID) => GetInfo(sceneID)?.GetCurProgress();
 }

@@ -202,7 +202,7 @@ public sealed class SceneMgr : Singleton<SceneMgr>
         next.UnLock(true);
         CurrencyMgr.Instance.AddGold(next.ID, reward, false);
         paid?.Invoke();
-        PrestigeMgr.ResetPark(sceneID);
+        PrestigeInfo.ResetContents(sceneID);
         LastSoldID = sceneID;
     }
 

@@ -32,6 +32,14 @@ public sealed class GameWindows : IGameUI
         OrbitUpWindow.Instance.RefreshUI(type, icon);
     }
 
+    public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+        if (levelShop) WindowMgr.Instance.OpenWindow<NewSkinWindow>();
+        else WindowMgr.Instance.OpenWindow<SkinWindow>();
+    }
+
     public void OpenRewardWindow(ADType type)
     {
         if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;

@@ -175,23 +175,25 @@ public sealed class SceneListView
         buttons?.SetActive(before == null || before.IsUnlock);
     }
 
-    /// <summary>
-    /// The prestige part: the medal of the park's prestige level. Whether a prestige is possible is
-    /// the prestige rules' answer; until they arrive the button stays grey and takes no taps.
-    /// </summary>
+    /// <summary>The prestige part: the medal of the park's level, its tier in the tier's colour, and the button while a prestige is possible.</summary>
     public void RefreshPrestige()
     {
-        if (info == null) return;
-        var level = PrestigeMgr.Instance.GetInfo(info.ID)?.Level ?? 0;
+        if (info == null || PrestigeMgr.Instance.GetInfo(info.ID) is not { } prestige) return;
+        var can = prestige.CanLvUp();
         if (btnPrestige != null)
         {
-            UiKit.SetFace(btnPrestige.Element, PrestigeTip.SpritePath("bt_world_grey"));
-            btnPrestige.Interactable = false;
+            UiKit.SetFace(btnPrestige.Element, PrestigeUISprites.Path(can ? "bt_world_orange" : "bt_world_grey"));
+            btnPrestige.Interactable = can;
             var pulse = btnPrestige.Element.GetComponent<ButtonPulse>();
-            if (pulse != null) pulse.on = false;
+            if (pulse != null) pulse.on = can;
         }
 
-        if (imgPrestige != null) imgPrestige.Sprite = PrestigeTip.SpritePath(PrestigeTip.IconOf(level));
+        if (imgPrestige != null) imgPrestige.Sprite = PrestigeUISprites.Path(prestige.GetIconStr(prestige.Level, false));
+        if (txtPrestige != null)
+        {
+            txtPrestige.Text = prestige.GetDesc();
+            txtPrestige.Color = Color.FromHex(PrestigeInfo.GetColorStr(prestige.GetCurType(prestige.Level)));
+        }
     }
 
     private static void Show(UIButton? button, bool shown) => button?.Element.SetActive(shown);

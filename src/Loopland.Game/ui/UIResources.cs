@@ -22,8 +22,11 @@ public static class UIResources
         foreach (var layout in WindowLayouts) Add(registry, "ui/Win_" + layout.WindowName, layout.Build);
         Add(registry, LocalAssetMgr.TemplateFolder + "ui/WindowMask", WindowTemplates.Mask);
         Add(registry, LocalAssetMgr.TemplateFolder + "ui/WindowClose", WindowTemplates.Close);
-        var sprites = NewUISprites.Names.Select(NewUISprites.Path).Concat(PrestigeUISprites.Names.Select(PrestigeTip.SpritePath));
-        foreach (var sprite in sprites) Add(registry, "Atlas/" + sprite, () => sprite);
+        foreach (var name in NewUISprites.Names)
+        {
+            var sprite = NewUISprites.Path(name);
+            Add(registry, "Atlas/" + sprite, () => sprite);
+        }
 
         foreach (var font in new[] { "bold", "regular", LangProxy.ChineseFont }) Add(registry, "Font/" + font, () => font);
     }
