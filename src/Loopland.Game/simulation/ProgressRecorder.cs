@@ -7,13 +7,14 @@ namespace Loopland.Game.Simulation;
 /// <summary>
 /// Writes the progress of the current park as CSV, one row per minute of game time from the moment
 /// it is attached (minute 0 included): what balancing reports and charts are made of. The last column
-/// but one is 1 once every ride upgrade, station area and decoration of the park is at its highest
-/// level; the last is the park most recently sold for the next one (0: none).
+/// of the park's state is 1 once every ride upgrade, station area and decoration of the park is at its
+/// highest level; the next is the park most recently sold for the next one (0: none); the last three
+/// count what the auto-player took for adverts so far.
 /// </summary>
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,sold";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,sold,boosts,adverts,advert_gold";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -67,6 +68,9 @@ public sealed class ProgressRecorder : Component
             decorations,
             TestProxy.IsComplete(sceneID) ? 1 : 0,
             SceneMgr.Instance.LastSoldID,
+            AdvertTally.Instance.boosts,
+            AdvertTally.Instance.adverts,
+            AdvertTally.Instance.gold,
         };
         m_writer.WriteLine(string.Join(",", row.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         // A run stopped early keeps every minute written so far.
