@@ -24,6 +24,10 @@ public interface IGameUI
     /// <summary>The one-off tip of a kind, with its picture.</summary>
     void OpenOrbitUpWindow(TipType type, string icon);
 
+    void OpenOrnamentWindow();
+
+    void OpenStationWindow();
+
     /// <summary>The skin window of the current park: the level shop's with its cart preview, or the plain one.</summary>
     void OpenSkinWindow(bool levelShop);
 

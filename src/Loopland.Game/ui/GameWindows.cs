@@ -35,6 +35,10 @@ public sealed class GameWindows : IGameUI
         OrbitUpWindow.Instance.RefreshUI(type, icon);
     }
 
+    public void OpenOrnamentWindow() => WindowMgr.Instance.OpenWindow<OrnamentWindow>();
+
+    public void OpenStationWindow() => WindowMgr.Instance.OpenWindow<StationWindow>();
+
     public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
 
     public void OpenSkinWindow(bool levelShop)

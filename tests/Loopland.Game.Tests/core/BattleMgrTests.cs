@@ -135,7 +135,7 @@ public class BattleMgrTests
     {
         { "Open SettingWindow", b => b.OpenSettingWindow() },
         { "Close OrderWindow", b => b.OpenOrderWindow(false) },
-        { "Open StationWindow", b => b.OpenStationWindow() },
+        { "Open RateWindow", b => b.OpenRateWindow() },
         { "Open TipWindow 25", b => b.OpenTipWindow(25) },
     };
 
