@@ -1,12 +1,16 @@
 using System.Text;
+using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
+using Loopland.Engine.UI;
 using Loopland.Game.Simulation;
+using Loopland.Game.UI;
 
 namespace Loopland.Game.Host;
 
 /// <summary>
 /// --autoplay and --report: once play has started, the auto-player joins the scene, and with a report
-/// directory the progress recorder writes DIR/progress.csv beside it.
+/// directory the progress recorder writes DIR/progress.csv beside it. The auto-player's taps go
+/// into each frame's input before the interface sees it.
 /// </summary>
 public sealed class AutoPlaySession : IDisposable
 {
@@ -24,6 +28,8 @@ public sealed class AutoPlaySession : IDisposable
         _adverts = adverts;
     }
 
+    private AutoPlayTaps? _taps;
+
     public bool Attached { get; private set; }
 
     /// <summary>The session the options ask for; none without --autoplay.</summary>
@@ -39,7 +45,8 @@ public sealed class AutoPlaySession : IDisposable
         if (_adverts is { IsShowing: true, Earned: true }) _adverts.Close();
         if (Attached || !BattleCtrl.HasInstance || !BattleCtrl.Instance.battleStart) return;
         Attached = true;
-        TestProxy.Attach(_adProbability);
+        var player = TestProxy.Attach(_adProbability);
+        _taps = new AutoPlayTaps(player.taps, TestProxy.TipCloseButtons);
         Log.Info("Auto-play started");
         if (_reportDir == null) return;
         var path = Path.Combine(_reportDir, ReportFile);
@@ -58,6 +65,9 @@ public sealed class AutoPlaySession : IDisposable
         ProgressRecorder.Attach(_report);
         Log.Info("Progress report " + path);
     }
+
+    /// <summary>The auto-player's press or release of this frame, before the dispatch.</summary>
+    public void Feed(InputState input, UILetterbox letterbox) => _taps?.Feed(input, letterbox);
 
     public void Dispose() => _report?.Dispose();
 }

@@ -135,7 +135,7 @@ public class BattleMgrTests
     {
         { "Open SettingWindow", b => b.OpenSettingWindow() },
         { "Close OrderWindow", b => b.OpenOrderWindow(false) },
-        { "Open SceneWindow", b => b.OpenSceneWindow(true) },
+        { "Open RateWindow", b => b.OpenRateWindow() },
         { "Open TipWindow 25", b => b.OpenTipWindow(25) },
     };
 
@@ -178,11 +178,10 @@ public class BattleMgrTests
             json.prestige_design = design;
         });
         Battle.StartBattle();
-        using var log = new DebugLog();
 
         Battle.OpenSceneWindow(true);
 
-        Assert.Equal(opens, log.Messages.Contains("Open SceneWindow"));
+        Assert.Equal(opens, WindowMgr.Instance.IsOpen<SceneWindow>());
     }
 
     [Theory]

@@ -137,7 +137,6 @@ public sealed class MainWindowTests
     [Theory]
     // button, what its tap opens
     [InlineData("MainTop/btnSetting", "Open SettingWindow")]
-    [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
     {
         var rig = new WindowRig(json =>
@@ -163,6 +162,17 @@ public sealed class MainWindowTests
         rig.Tap(nameof(MainWindow), "MainTop/btnLvUp");
 
         Assert.True(WindowMgr.Instance.IsOpen<LevelUpWindow>());
+        Assert.Equal("click", rig.SoundNames.Last());
+    }
+
+    [Fact]
+    public void A_tap_on_the_park_list_button_opens_the_park_list()
+    {
+        var rig = new WindowRig();
+
+        rig.Tap(nameof(MainWindow), "MainTop/buttons/btnScene");
+
+        Assert.True(WindowMgr.Instance.IsOpen<SceneWindow>());
         Assert.Equal("click", rig.SoundNames.Last());
     }
 }
