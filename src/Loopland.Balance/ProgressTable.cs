@@ -43,11 +43,16 @@ public sealed class ProgressTable
         var minutes = this["minute"];
         var parks = this["park"];
         var complete = _columns.GetValueOrDefault("complete");
+        var prestige = _columns.GetValueOrDefault("prestige");
+        var multiplier = _columns.GetValueOrDefault("multiplier");
         var seen = new HashSet<double>();
         for (var i = 0; i < Rows; i++)
         {
             if (i > 0 && parks[i] != parks[i - 1]) yield return (minutes[i], "park " + parks[i] + " bought");
             if (complete != null && complete[i] > 0 && seen.Add(parks[i])) yield return (minutes[i], "park " + parks[i] + " complete");
+            if (prestige == null || i == 0 || parks[i] != parks[i - 1] || prestige[i] <= prestige[i - 1]) continue;
+            var times = multiplier == null ? string.Empty : ", x" + multiplier[i].ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+            yield return (minutes[i], "park " + parks[i] + " prestige " + prestige[i] + times);
         }
     }
 }

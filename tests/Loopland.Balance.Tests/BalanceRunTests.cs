@@ -32,7 +32,7 @@ public class BalanceRunTests
         foreach (var run in new[] { "no-ads", "ads" })
         {
             var lines = File.ReadAllLines(System.IO.Path.Combine(dir.Path, run, "progress.csv"));
-            Assert.EndsWith(",boosts,adverts,advert_gold,shop_income,saboteur_slow_s", lines[0], StringComparison.Ordinal);
+            Assert.EndsWith(",boosts,adverts,advert_gold,shop_income,saboteur_slow_s,prestige,multiplier", lines[0], StringComparison.Ordinal);
             Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, run, "progress.png")).Length > 0);
         }
 

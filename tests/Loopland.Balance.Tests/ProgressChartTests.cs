@@ -23,6 +23,17 @@ public class ProgressChartTests
     }
 
     [Fact]
+    public void A_prestige_is_a_milestone_with_the_multiplier_it_brought()
+    {
+        using var dir = new TempDir();
+        var file = dir.Write("prestige.csv", "minute,park,total_level,gold,income_per_s,prestige,multiplier\n0,1,5,0,3,0,1\n1,1,5,0,3,1,1.45\n2,2,6,0,3,0,1\n");
+
+        var table = ProgressTable.Read(file);
+
+        Assert.Equal(new[] { (1.0, "park 1 prestige 1, x1.45"), (2.0, "park 2 bought") }, table.Milestones());
+    }
+
+    [Fact]
     public void A_report_without_the_completion_column_still_gives_the_park_changes()
     {
         using var dir = new TempDir();

@@ -49,6 +49,7 @@ public sealed class TestProxy : Component
     public const string SwipeToNext = "swipe MainWindow/imgCtrl";
     public const string BuyCardButton = "MainWindow/NewSceneUnlock/btnBuy";
     public const string SellButton = "NewWorldWindow/imgBG/btnEnterNewWorld";
+    public const string PrestigeButton = "PrestigeWindow/imgBG/Select/btnNormal";
 
     /// <summary>The close buttons of the one-off tips, which the auto-player dismisses as they come.</summary>
     public static readonly IReadOnlyList<string> TipCloseButtons = new[] { "OrbitUpWindow/imgBG/btnGot", "WorldTipWindow/imgBG/btnClose" };
@@ -59,6 +60,11 @@ public sealed class TestProxy : Component
     private int m_moving;
     private bool m_bought;
     private double m_waited;
+
+    // The park being prestiged by taps and its level before (-1: none), and how long the taps took so far.
+    private int m_prestigeScene;
+    private int m_prestigeLevel = -1;
+    private double m_prestigeWaited;
 
     /// <summary>Takes advert offers; none when the auto-player takes none.</summary>
     public AdOfferTaker? ads;
@@ -86,6 +92,7 @@ public sealed class TestProxy : Component
         timer += deltaTime;
         playTime += deltaTime;
         if (m_moving != 0) FollowMove(deltaTime);
+        if (m_prestigeLevel >= 0) FollowPrestige(deltaTime);
         var sceneID = SceneMgr.Instance.CurSceneID;
         ads?.Step();
         if (GradeMgr.Instance.CanLvUp(sceneID))
@@ -97,7 +104,7 @@ public sealed class TestProxy : Component
         TakeEvents(sceneID);
         if (!BuyOne(sceneID))
         {
-            if (IsComplete(sceneID)) TryNextScene(sceneID);
+            if (IsComplete(sceneID) && !TryPrestige(sceneID)) TryNextScene(sceneID);
             return;
         }
 
@@ -211,6 +218,46 @@ public sealed class TestProxy : Component
 
         if (BattleMgr.Instance.SlideScene) Tap(SwipeToNext);
         else Tap(ParkListButton, RowButton(next.ID, "btnReady"));
+    }
+
+    /// <summary>
+    /// With prestige on, a complete park that can prestige is reset while the next park is not for
+    /// sale yet: rather than wait, the auto-player plays the park again at a higher multiplier. The
+    /// reset goes through the park row's prestige button and the prestige window, as a player's would.
+    /// </summary>
+    private bool TryPrestige(int sceneID)
+    {
+        if (m_prestigeLevel >= 0) return true;
+        var json = JsonMgr.Instance.jsonInfo;
+        if (m_moving != 0 || !json.prestige_enabled || json.prestige_design == 1f || !PrestigeMgr.Instance.PrestigeUnlock
+            || BattleMgr.Instance.SlideScene || json.zeph_old_world_sell)
+        {
+            return false;
+        }
+
+        if (PrestigeMgr.Instance.GetInfo(sceneID) is not { } prestige || prestige.IsMax() || !prestige.CanLvUp()) return false;
+        if (SceneMgr.Instance.GetSceneInfo(sceneID + 1) is { CanBuy: true }) return false;
+        m_prestigeScene = sceneID;
+        m_prestigeLevel = prestige.Level;
+        m_prestigeWaited = 0;
+        Tap(ParkListButton, RowButton(sceneID, "btnPrestige"), PrestigeButton);
+        return true;
+    }
+
+    /// <summary>While taps lead to a prestige: logged once the level rose; given up after a while.</summary>
+    private void FollowPrestige(float deltaTime)
+    {
+        m_prestigeWaited += deltaTime;
+        var prestige = PrestigeMgr.Instance.GetInfo(m_prestigeScene);
+        if (prestige != null && prestige.Level > m_prestigeLevel)
+        {
+            Log.Info("Prestige_" + m_prestigeScene + " : " + Seconds(playTime) + ", multiplier " + prestige.Multiplier.ToString("0.###", CultureInfo.InvariantCulture));
+            m_prestigeLevel = -1;
+            timer = 0;
+            return;
+        }
+
+        if (taps.Count == 0 && m_prestigeWaited >= RetrySeconds) m_prestigeLevel = -1;
     }
 
     private void Tap(params string[] controls)

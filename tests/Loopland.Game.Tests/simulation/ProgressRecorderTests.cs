@@ -34,9 +34,9 @@ public class ProgressRecorderTests
 
     [Theory]
     // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), advert tally, row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0,0,0,0")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0,0,0,0")]
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,0,2,5,9000,0,0")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0,0,0,0,0,1")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0,0,0,0,0,1")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,0,2,5,9000,0,0,0,1")]
     public void A_row_holds_the_current_park_its_levels_gold_income_rate_completion_and_advert_tally(string levels, int adverts, string tail)
     {
         var world = GameWorld.Create();
@@ -74,7 +74,23 @@ public class ProgressRecorderTests
 
         ProgressRecorder.Attach(text);
 
-        Assert.EndsWith(",600,12", Lines(text)[1]);
+        Assert.EndsWith(",600,12,0,1", Lines(text)[1]);
+    }
+
+    [Theory]
+    // prestige on, the row's last two columns: prestige level and multiplier
+    [InlineData(true, ",2,1.5")]
+    [InlineData(false, ",2,1")]
+    public void A_row_ends_with_the_parks_prestige_level_and_the_multiplier_its_earnings_get(bool prestigeOn, string end)
+    {
+        GameWorld.Create().StartGame(json => json.prestige_enabled = prestigeOn);
+        PrestigeMgr.Instance.GetInfo(1)!.Level = 2;
+        PrestigeMgr.Instance.GetInfo(1)!.Multiplier = 1.5f;
+        var text = new StringWriter();
+
+        ProgressRecorder.Attach(text);
+
+        Assert.EndsWith(end, Lines(text)[1]);
     }
 
     [Fact]

@@ -168,6 +168,34 @@ public class TestProxyTests
     }
 
     [Theory]
+    // total level (10 puts park 2 up for sale), park 1 prestiged
+    [InlineData(5, true)]
+    [InlineData(10, false)]
+    public void With_prestige_on_a_complete_park_is_prestiged_through_the_park_list_while_the_next_is_not_for_sale(int totalLevel, bool prestiged)
+    {
+        var rig = new WindowRig(json =>
+        {
+            json.prestige_enabled = true;
+            json.prestige_design = 0f;
+        }, before: world => Prepare(world, 1, "all", store =>
+        {
+            store.SetInt("Grade", totalLevel);
+            store.SetInt("PrestigeUnlock", 1);
+        }));
+        using var log = new LogCapture();
+        var proxy = TestProxy.Attach();
+        var finger = new AutoPlayTaps(proxy.taps, TestProxy.TipCloseButtons);
+        Play(rig, finger, 4f);
+
+        var prestigeTaps = new[] { TestProxy.ParkListButton, TestProxy.RowButton(1, "btnPrestige"), TestProxy.PrestigeButton };
+        Assert.Equal(prestiged, finger.Tapped.Except(TestProxy.TipCloseButtons).SequenceEqual(prestigeTaps));
+        Assert.Equal(prestiged, finger.Tapped.Contains(TestProxy.PrestigeButton));
+        Assert.Equal(prestiged ? 1 : 0, PrestigeMgr.Instance.GetInfo(1)!.Level);
+        Assert.Equal(prestiged ? 1 : 0, log.Messages.Count(m => m.StartsWith("Prestige_1 : ", StringComparison.Ordinal)));
+        if (prestiged) Assert.Equal(1, LocalSave.GetInt("1_Ticket", 0));
+    }
+
+    [Theory]
     // park 2 already bought, what the auto-player does
     [InlineData(false, new[] { TestProxy.SwipeToNext, TestProxy.BuyCardButton })]
     [InlineData(true, new[] { TestProxy.SwipeToNext })]
