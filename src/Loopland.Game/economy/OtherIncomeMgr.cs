@@ -7,6 +7,9 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
 {
     public readonly Dictionary<int, List<OtherIncom>> otherDic = new();
 
+    /// <summary>Seconds between two gifts of an ice-cream shop.</summary>
+    public float maxGiftTime = 60f;
+
     public void Init()
     {
     }
@@ -22,6 +25,14 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
 
     public OtherIncom? GetIncomFromType(int sceneID, OtherType type) =>
         otherDic.TryGetValue(sceneID, out var list) ? list.Find(shop => shop.type == type) : null;
+
+    /// <summary>Gifts a minute of the park's open ice-cream shops.</summary>
+    public double GetMinGetGift(int sceneID)
+    {
+        if (!otherDic.TryGetValue(sceneID, out var list) || maxGiftTime <= 0f) return 0d;
+        var open = list.Count(shop => shop.type != OtherType.Fastfood && shop.isUnlcok);
+        return open * (60d / maxGiftTime);
+    }
 
     public void PrestigeReset(int sceneID)
     {
