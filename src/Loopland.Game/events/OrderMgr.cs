@@ -131,10 +131,12 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         var parks = SceneMgr.Instance.GetUnlockList();
         if (parks.Count == 0) parks.Add(SceneMgr.Instance.CurSceneID);
         orderShowInfoList = new List<OrderShowInfo>();
+        // Decided once: with more parks than offers every offer gets its own park.
+        var distinct = count < parks.Count;
         for (var slot = 0; slot < count; slot++)
         {
             var park = parks[Platform.Random.Range(0, parks.Count)];
-            if (count < parks.Count) parks.Remove(park);
+            if (distinct) parks.Remove(park);
             var type = m_isTutorial ? OrderType.Low : orderTypeList[Math.Max(0, ToolMgr.Probability(orderTypeDic[slot]))];
             var goals = m_isTutorial ? 1 : ToolMgr.RangeWithMax(1, MAX_ORDER_TARGET_COUNT);
             var kinds = new List<OrderTarget> { OrderTarget.Carts, OrderTarget.Coin };
@@ -186,7 +188,8 @@ public sealed class OrderMgr : Singleton<OrderMgr>
             return;
         }
 
-        m_curOrderShowInfo = order;
+        // A copy: the offer in the list stays a waiting offer.
+        m_curOrderShowInfo = order.Copy();
         OrderTime = order.GetOrderTime();
         m_orderInfo.SetData(order);
         SetState(OrderState.Doing);

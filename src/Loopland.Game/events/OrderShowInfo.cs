@@ -19,6 +19,15 @@ public sealed class OrderShowInfo
     /// <summary>Seconds the order lasts: 1 h 30 min for <see cref="OrderType.Low"/>, 50 min more per tier.</summary>
     public float GetOrderTime() => (int)CurOrderType * 3000 + 2400;
 
+    public OrderShowInfo Copy() => new()
+    {
+        CurOrderType = CurOrderType,
+        CurOrderState = CurOrderState,
+        taskKey = new List<int>(taskKey),
+        taskValue = new List<long>(taskValue),
+        targets = new List<OrderTarget>(targets),
+    };
+
     public void AddTask(int sceneID, OrderTarget target, long value)
     {
         taskKey.Add(sceneID);
