@@ -7,6 +7,7 @@ public static class Program
     {
         ["store"] = ("SQLite store: writes per second with one commit per frame", StoreBench.Run),
         ["sim"] = ("headless game seconds per wall second, nine parks of 25 cars", SimBench.Run),
+        ["parks"] = ("start-up read of the parks' data files, first and warm", ParkBench.Run),
     };
 
     public static int Main(string[] args)

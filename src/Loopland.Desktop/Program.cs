@@ -9,6 +9,7 @@ using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Simulation;
 using Loopland.Desktop.Audio;
 using Loopland.Game.Services;
 
@@ -66,6 +67,7 @@ public static class Program
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
+        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park) MakeParkCurrent(park);
         using var analytics = new AnalyticsFile(options.DataDir);

@@ -1,18 +1,20 @@
 #!/usr/bin/env python3
-"""Sanity check of the shipped text tables in assets/refdata.
+"""Sanity check of the shipped text tables in assets/refdata and the parks' data files in assets/parks.
 
 Reads the tables the way the game's loader does (line 1 free, line 2 header,
 data from line 3, tab separated) and checks what the loader cannot: column
 counts, unique keys, cell types, cross references between the tables, the
 speed-level cap and the text keys the game looks up.
 
-Usage: python3 tools/content-check/check_tables.py [refdata dir]
+Usage: python3 tools/content-check/check_tables.py [refdata dir [parks dir]]
 Exit code 0 when clean, 1 when an error was found. Warnings do not fail.
 """
 import os
 import re
 import struct
 import sys
+
+from parks import check_parks
 
 INT32 = (-2**31, 2**31 - 1)
 ENUMS = {
@@ -222,6 +224,9 @@ def main():
             if as_float(cost) != cost:
                 rep.warn(f"scene: line {no} price {cost} is not exact in single precision")
             last = cost
+
+    parks_dir = sys.argv[2] if len(sys.argv) > 2 else os.path.join(root, "..", "parks")
+    check_parks(parks_dir, scenes, rep, os.path.join(here, "..", "..", "src", "Loopland.Game", "simulation", "scenery"))
 
     # ornament
     orns = t["ornament"]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Loopland.Engine.Logging;
+using Loopland.Game.Simulation;
 using static Loopland.Desktop.RenderUI.SpriteCanvas;
 
 namespace Loopland.Desktop.RenderUI;
@@ -8,35 +10,41 @@ public static class CoinArt
 {
     private const int Size = 128;
 
-    // Face, rim and emblem colours of each park's coin, then its emblem.
-    private static readonly (string Face, string Rim, string Mark, Func<Vector2, Shape> Emblem)[] Parks =
-    {
-        ("FFD34D", "E39A1B", "FFF4C2", c => Sdf.Star(c, 27f, 12f)),
-        ("63DDD3", "1B9F84", "EFFFFC", Wave),
-        ("F6B25E", "C4622D", "FFF0D6", Sun),
-        ("F7A03F", "C9561E", "FFE9CC", Leaf),
-        ("DDF2FF", "7FAFD6", "FFFFFF", Snowflake),
-        ("9BD46A", "4A8B2A", "F1FFE4", Pine),
-        ("7DB4E6", "3B6E9E", "F0F7FF", Anchor),
-        ("74CD6C", "2E8A3A", "F3FFEC", Palm),
-        ("C1ABFF", "7357C9", "FBF8FF", Moon),
-    };
-
     public static PaintedSprite? Paint(string name)
     {
-        if (name.StartsWith("gold_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var park) && park >= 1 && park <= Parks.Length)
+        // A park's coin: its colours and emblem come from the park's data file.
+        if (ParkCatalog.Current.Parks.FirstOrDefault(p => p.Coin.Picture == name)?.Coin is { } coin)
         {
-            var (face, rim, mark, emblem) = Parks[park - 1];
-            return new PaintedSprite(Coin(Hex(face), Hex(rim), Hex(mark), emblem));
+            return new PaintedSprite(Coin(Hex(coin.Face), Hex(coin.Rim), Hex(coin.Mark), Emblem(coin.Emblem)));
         }
 
         return name switch
         {
-            "gold_on" or "coin" => new PaintedSprite(Coin(Hex("FFD34D"), Hex("E39A1B"), Hex("FFF4C2"), c => Sdf.Star(c, 27f, 12f))),
-            "gold_off" => new PaintedSprite(Coin(Hex("D9D9D9"), Hex("9A9A9A"), Hex("F4F4F4"), c => Sdf.Star(c, 27f, 12f))),
+            "gold_on" or "coin" => new PaintedSprite(Coin(Hex("FFD34D"), Hex("E39A1B"), Hex("FFF4C2"), Star)),
+            "gold_off" => new PaintedSprite(Coin(Hex("D9D9D9"), Hex("9A9A9A"), Hex("F4F4F4"), Star)),
             "Diamonds" => new PaintedSprite(Gem()),
             _ => null,
         };
+    }
+
+    /// <summary>The emblem a park's data file names for its coin; an unknown name is logged and gets the star.</summary>
+    public static Func<Vector2, Shape> Emblem(string name)
+    {
+        switch (name)
+        {
+            case "star": return Star;
+            case "wave": return Wave;
+            case "sun": return Sun;
+            case "leaf": return Leaf;
+            case "snowflake": return Snowflake;
+            case "pine": return Pine;
+            case "anchor": return Anchor;
+            case "palm": return Palm;
+            case "moon": return Moon;
+            default:
+                Log.Error("Coin emblem \"" + name + "\" is unknown; the star is drawn");
+                return Star;
+        }
     }
 
     /// <summary>A thick coin seen from the front: edge, rim, face, an embossed emblem and a shine.</summary>
@@ -78,6 +86,8 @@ public static class CoinArt
         c.Fill(Sdf.Segment(P(44, 36), P(50, 30), 3f), new Vector4(1f, 1f, 1f, 0.9f));
         return c;
     }
+
+    private static Shape Star(Vector2 c) => Sdf.Star(c, 27f, 12f);
 
     private static Shape Wave(Vector2 c)
     {

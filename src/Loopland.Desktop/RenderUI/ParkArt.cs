@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopland.Game.Simulation;
 using static Loopland.Desktop.RenderUI.SpriteCanvas;
 
 namespace Loopland.Desktop.RenderUI;
@@ -11,23 +12,11 @@ public static class ParkArt
 {
     private const int Size = 128;
 
-    /// <summary>Sky top, sky bottom, ground, hill, accent (a prop of the theme).</summary>
-    private static readonly Dictionary<string, (string SkyTop, string SkyBottom, string Ground, string Hill, string Accent)> Themes = new(StringComparer.Ordinal)
-    {
-        ["park_meadow"] = ("8FD3FF", "D9F1FF", "429216", "6DBB2E", "FFD34D"),
-        ["park_lagoon"] = ("5FD0F0", "C9F3FF", "1B9F84", "E9D79A", "2FB8E8"),
-        ["park_canyon"] = ("FFB86B", "FFE3B0", "D2A83B", "B8562E", "3E9A3A"),
-        ["park_autumn"] = ("8FC8FF", "E2F1FF", "E88B27", "C2561E", "FFD34D"),
-        ["park_snowfield"] = ("9CCBEB", "E8F6FF", "C7EBFF", "FFFFFF", "3F7FB5"),
-        ["park_forest"] = ("8ED1C6", "DDF4EC", "919E18", "2F6B2B", "8B5A2B"),
-        ["park_harbour"] = ("F59E7A", "FFD9B8", "699DB4", "3F6F88", "F2453D"),
-        ["park_jungle"] = ("7FD6A6", "D8F5DC", "2F7A1E", "5BAF2C", "FF8A3D"),
-        ["park_moonbase"] = ("1C1B3A", "4A3F7A", "E5E5E5", "B9B9C9", "FFC531"),
-    };
-
     public static PaintedSprite? Paint(string name)
     {
-        if (!Themes.TryGetValue(name, out var t)) return null;
+        // The colours come from the park's data file.
+        var t = ParkCatalog.Current.Parks.FirstOrDefault(p => p.Picture.Name == name)?.Picture;
+        if (t == null) return null;
         var c = new SpriteCanvas(Size, Size);
         var centre = new Vector2(64f, 64f);
         var badge = Sdf.Circle(centre, 56f);

@@ -9,8 +9,8 @@ namespace Loopland.Game.Config;
 /// </summary>
 public sealed class RefDataMgr : Singleton<RefDataMgr>
 {
-    private const int HeadLine = 2;
-    private const int DataLine = 3;
+    internal const int HeadLine = 2;
+    internal const int DataLine = 3;
 
     // Table loads not yet finished; the loader waits for it to fall to zero.
     private int m_pending;

@@ -14,6 +14,9 @@ public sealed class TrackLayout
     /// <summary>How far the handles reach towards the neighbouring points (the classic smooth curve).</summary>
     public const float Smoothness = 0.5f;
 
+    /// <summary>Fewest points a closed track can be drawn through.</summary>
+    public const int MinPoints = 4;
+
     private readonly Vector3[] m_points;
     private readonly float[] m_banks;
 

@@ -1,3 +1,5 @@
+using Loopland.Game.Simulation;
+
 namespace Loopland.Game.UI;
 
 /// <summary>
@@ -8,15 +10,10 @@ public static class NewUISprites
 {
     public const string Pack = "NewUI";
 
-    public static readonly IReadOnlyList<string> Names = new[]
+    private static readonly string[] Shared =
     {
-        // One coin per park (the CoinUI column of the scene table), the generic coin and the gem.
-        "gold_1", "gold_2", "gold_3", "gold_4", "gold_5", "gold_6", "gold_7", "gold_8", "gold_9",
+        // The generic coin and the gem.
         "gold_on", "gold_off", "coin", "Diamonds",
-
-        // One picture per park (the UIName column of the scene table).
-        "park_meadow", "park_lagoon", "park_canyon", "park_autumn", "park_snowfield", "park_forest",
-        "park_harbour", "park_jungle", "park_moonbase",
 
         // Button faces.
         "bt_upgrade", "bt_upgrade_off", "bt_updrage_on", "bt_updrage_off", "bt_purple2", "bt_grey_off",
@@ -33,6 +30,10 @@ public static class NewUISprites
         "icon_setting", "icon_park", "icon_ornament", "icon_skin", "icon_repair", "icon_order",
         "icon_play", "icon_close", "icon_lock", "icon_sound", "icon_vibrate", "Face", "Track", "Finger",
     };
+
+    /// <summary>Every picture of the sheet: each park's coin and picture (from the park data files), then the shared ones.</summary>
+    public static IReadOnlyList<string> Names =>
+        ParkCatalog.Current.Parks.Select(p => p.Coin.Picture).Concat(ParkCatalog.Current.Parks.Select(p => p.Picture.Name)).Concat(Shared).ToList();
 
     /// <summary>The name an image shows: "NewUI/" + the picture's name.</summary>
     public static string Path(string name) => Pack + "/" + name;

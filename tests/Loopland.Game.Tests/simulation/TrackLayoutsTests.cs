@@ -162,16 +162,18 @@ public class TrackLayoutsTests
     [InlineData(1, 0, false)]
     [InlineData(1, 6, false)]
     [InlineData(1, 5, true)]
-    [InlineData(10, 1, true)]
+    [InlineData(9, 5, true)]
+    [InlineData(10, 1, false)]
     public void Unknown_parks_and_levels_have_no_track(int park, int lv, bool found)
     {
         Assert.Equal(found, TrackLayouts.GetRoad(park, lv) != null);
     }
 
     [Fact]
-    public void Parks_beyond_the_ninth_reuse_the_plans_in_turn()
+    public void No_park_borrows_another_parks_plan()
     {
-        Assert.Same(TrackLayouts.GetPark(2), TrackLayouts.GetPark(11));
+        Assert.Null(TrackLayouts.GetPark(11));
+        Assert.Throws<InvalidOperationException>(() => TrackLayouts.GetQueuePath(11));
         Assert.Same(TrackLayouts.GetPark(1)!.QueuePath, TrackLayouts.GetQueuePath(0));
     }
 }

@@ -10,18 +10,6 @@ internal sealed class AutumnTheme : ParkTheme
 
     public override int SceneID => 4;
 
-    public override string SceneName => "Scene_Autumn";
-
-    public override Color Ground => Palette.Hex("E88B27");
-
-    public override Color Grass => Palette.Hex("C9542B");
-
-    public override Color Rail => Palette.Hex("9A5BFF");
-
-    public override Color Roof => Palette.Hex("8E3B2E");
-
-    public override float HillHeight => 10f;
-
     public override void Dress(ParkCanvas c)
     {
         Lawn(c, 10f);

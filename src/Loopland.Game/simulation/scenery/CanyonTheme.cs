@@ -11,22 +11,6 @@ internal sealed class CanyonTheme : ParkTheme
 
     public override int SceneID => 3;
 
-    public override string SceneName => "Scene_Canyon";
-
-    public override Color Ground => Palette.Hex("D2A83B");
-
-    public override Color Grass => Palette.Hex("B8763A");
-
-    public override Color Rail => Palette.Hex("1FC2B0");
-
-    public override Color Roof => Palette.Hex("C2483A");
-
-    public override Color StationWall => Palette.Hex("F3DFB8");
-
-    public override Color Paving => Palette.Hex("EAD3A2");
-
-    public override float HillHeight => 12f;
-
     public override void Dress(ParkCanvas c)
     {
         Lawn(c, 8f);

@@ -10,20 +10,6 @@ internal sealed class ForestTheme : ParkTheme
 
     public override int SceneID => 6;
 
-    public override string SceneName => "Scene_Forest";
-
-    public override Color Ground => Palette.Hex("919E18");
-
-    public override Color Grass => Palette.Hex("3E7D2A");
-
-    public override Color Rail => Palette.Hex("FFC531");
-
-    public override Color Roof => Palette.Hex("8A5A32");
-
-    public override Color StationWall => Palette.Hex("E8D8B8");
-
-    public override float HillHeight => 12f;
-
     public override void Dress(ParkCanvas c)
     {
         Lawn(c, 9f);

@@ -10,22 +10,6 @@ internal sealed class HarbourTheme : ParkTheme
 
     public override int SceneID => 7;
 
-    public override string SceneName => "Scene_Harbour";
-
-    public override Color Ground => Palette.Hex("699DB4");
-
-    public override Color Grass => Palette.Hex("C9CDD2");
-
-    public override Color Rail => Palette.Hex("FF8C2E");
-
-    public override Color Roof => Palette.Hex("2B4C9B");
-
-    public override Color Water => Palette.Hex("5AA6C8");
-
-    public override Color Paving => Palette.Hex("E6E2D8");
-
-    public override float HillHeight => 0f;
-
     public override void Dress(ParkCanvas c)
     {
         Furnish(c, Palette.Yellow, Palette.Hex("2B4C9B"));

@@ -11,22 +11,6 @@ internal sealed class JungleTheme : ParkTheme
 
     public override int SceneID => 8;
 
-    public override string SceneName => "Scene_Jungle";
-
-    public override Color Ground => Palette.Hex("429216");
-
-    public override Color Grass => Palette.Hex("6DBF2E");
-
-    public override Color Rail => Palette.Hex("FFB020");
-
-    public override Color Roof => Palette.Hex("D9B25F");
-
-    public override Color StationWall => Palette.Hex("EBDDBF");
-
-    public override Color Water => Palette.Hex("3CB8C8");
-
-    public override float HillHeight => 12f;
-
     public override void Dress(ParkCanvas c)
     {
         Lawn(c, 9f);

@@ -10,20 +10,6 @@ internal sealed class LagoonTheme : ParkTheme
 
     public override int SceneID => 2;
 
-    public override string SceneName => "Scene_Lagoon";
-
-    public override Color Ground => Palette.Hex("1B9F84");
-
-    public override Color Grass => Palette.Hex("F2D98C");
-
-    public override Color Rail => Palette.Hex("FF6F59");
-
-    public override Color Roof => Palette.Hex("FF7FB2");
-
-    public override Color Water => Palette.Hex("55D6E0");
-
-    public override float HillHeight => 0f;
-
     public override void Dress(ParkCanvas c)
     {
         Furnish(c, Palette.Hex("FFE066"), Palette.Hex("FF7FB2"));

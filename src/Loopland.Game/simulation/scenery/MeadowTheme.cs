@@ -10,18 +10,6 @@ internal sealed class MeadowTheme : ParkTheme
 
     public override int SceneID => 1;
 
-    public override string SceneName => "Scene_Meadow";
-
-    public override Color Ground => Palette.Hex("919E18");
-
-    public override Color Grass => Palette.Hex("7CC242");
-
-    public override Color Rail => Palette.Hex("3D8BFF");
-
-    public override Color Roof => Palette.Hex("E8463C");
-
-    public override float HillHeight => 8f;
-
     public override void Dress(ParkCanvas c)
     {
         Lawn(c, 10f);

@@ -8,24 +8,6 @@ internal sealed class MoonBaseTheme : ParkTheme
 {
     public override int SceneID => 9;
 
-    public override string SceneName => "Scene_MoonBase";
-
-    public override Color Ground => Palette.Hex("E5E5E5");
-
-    public override Color Grass => Palette.Hex("B9BEC7");
-
-    public override Color Rail => Palette.Hex("3D8BFF");
-
-    public override Color Roof => Palette.Hex("5B5BFF");
-
-    public override Color StationWall => Palette.Hex("F4F6FA");
-
-    public override Color Paving => Palette.Hex("D5D9E0");
-
-    public override Color Coin => Palette.Hex("D6DEFF");
-
-    public override float HillHeight => 6f;
-
     // A landing pad: a grey disc with a yellow ring and cross.
     private static void Pad(ParkCanvas c, float x, float z)
     {

@@ -4,41 +4,44 @@ using Loopland.Engine.Scene;
 namespace Loopland.Game.Simulation.Scenery;
 
 /// <summary>
-/// The look of one park: its ground and grass colours, the colours of its track and station,
-/// and the props it is dressed with.
+/// The look of one park: the props it is dressed with, in code, and its colours, from the park's
+/// data file.
 /// </summary>
 internal abstract class ParkTheme
 {
     public abstract int SceneID { get; }
 
+    /// <summary>The park's data, from its data file.</summary>
+    public ParkData Data => ParkCatalog.Current.Find(SceneID) ?? throw new InvalidOperationException($"Park {SceneID} has no data file");
+
     /// <summary>The park's scenery object name, as in the park table.</summary>
-    public abstract string SceneName { get; }
+    public string SceneName => Data.SceneName;
 
     /// <summary>Colour of the ground material.</summary>
-    public abstract Color Ground { get; }
+    public Color Ground => Data.Theme.Ground;
 
     /// <summary>Colour of the grass material (patches, mounds, islands).</summary>
-    public abstract Color Grass { get; }
+    public Color Grass => Data.Theme.Grass;
 
     /// <summary>The rails' colour before any rail skin.</summary>
-    public abstract Color Rail { get; }
+    public Color Rail => Data.Theme.Rail;
 
     /// <summary>Supports, spine and sleepers are tinted by this.</summary>
-    public virtual Color Support => Palette.OffWhite;
+    public Color Support => Data.Theme.Support;
 
-    public abstract Color Roof { get; }
+    public Color Roof => Data.Theme.Roof;
 
-    public virtual Color StationWall => Palette.OffWhite;
+    public Color StationWall => Data.Theme.StationWall;
 
-    public virtual Color Paving => Palette.Paving;
+    public Color Paving => Data.Theme.Paving;
 
-    public virtual Color Water => Palette.Water;
+    public Color Water => Data.Theme.Water;
 
     /// <summary>The colour of the park's coin.</summary>
-    public virtual Color Coin => Palette.Gold;
+    public Color Coin => Data.Theme.Coin;
 
     /// <summary>How high the hills around the park rise; 0 keeps the ground flat (sea parks).</summary>
-    public virtual float HillHeight => 9f;
+    public float HillHeight => Data.Theme.HillHeight;
 
     /// <summary>Puts the props, grass and water of the park on the canvas.</summary>
     public abstract void Dress(ParkCanvas c);

@@ -1,6 +1,6 @@
 namespace Loopland.Game.Simulation.Scenery;
 
-/// <summary>The nine park themes, by park id.</summary>
+/// <summary>The park themes, one per park of the park table.</summary>
 internal static class ParkThemes
 {
     public static readonly ParkTheme[] All =
@@ -16,9 +16,6 @@ internal static class ParkThemes
         new MoonBaseTheme(),
     };
 
-    /// <summary>The theme of a park id; parks past the ninth take the themes in turn.</summary>
-    public static ParkTheme Get(int sceneID) => All[((Math.Max(1, sceneID) - 1) % All.Length + All.Length) % All.Length];
-
     /// <summary>The theme with exactly this id, or null.</summary>
-    public static ParkTheme? Find(int sceneID) => sceneID >= 1 && sceneID <= All.Length ? All[sceneID - 1] : null;
+    public static ParkTheme? Find(int sceneID) => Array.Find(All, theme => theme.SceneID == sceneID);
 }

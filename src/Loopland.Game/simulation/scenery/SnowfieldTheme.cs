@@ -8,22 +8,6 @@ internal sealed class SnowfieldTheme : ParkTheme
 {
     public override int SceneID => 5;
 
-    public override string SceneName => "Scene_Snowfield";
-
-    public override Color Ground => Palette.Hex("C7EBFF");
-
-    public override Color Grass => Palette.Hex("FFFFFF");
-
-    public override Color Rail => Palette.Hex("E8463C");
-
-    public override Color Roof => Palette.Hex("E8463C");
-
-    public override Color Water => Palette.Hex("9FE0FF");
-
-    public override Color Paving => Palette.Hex("E4EEF5");
-
-    public override float HillHeight => 12f;
-
     public override void Dress(ParkCanvas c)
     {
         Lawn(c, 10f);
