@@ -66,6 +66,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public UIElement? UnlockScene;
     public UIElement? SlideFinger;
     public UIElement? NewSceneUnlock;
+    public readonly OrderProxy orderProxy = new();
 
     private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
     private Tween? m_columnMove;
@@ -118,6 +119,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         UnlockScene = Parts.Get("UnlockScene");
         SlideFinger = Parts.Get("SlideFinger");
         NewSceneUnlock = Parts.Get("NewSceneUnlock");
+        orderProxy.Init(Parts.Get("MainTop/Order"), WindowName);
         firstPos = MainBottom?.LocalPosition ?? Vector3.Zero;
 
         foreach (var hidden in new[]
@@ -149,11 +151,16 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (upgradePlane?.Element.ActiveSelf == true) upgradePlane.OnShow();
     }
 
-    public override void OnOpen() => BattleMgr.Instance.OpenOfflineWindow();
+    public override void OnOpen()
+    {
+        BattleMgr.Instance.OpenOfflineWindow();
+        orderProxy.OnOpen();
+    }
 
     public override void OnClose()
     {
         StopDelays();
+        orderProxy.OnClose();
         base.OnClose();
     }
 
@@ -242,9 +249,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         btnOrder?.SetActive(json.order_enable && GradeMgr.Instance.CurGrade >= json.order_lvl_unlock);
     }
 
-    public void RefreshOrderTip()
-    {
-    }
+    /// <summary>The order badge: lit while no order runs, so the offers wait to be chosen.</summary>
+    public void RefreshOrderTip() => orderNew?.SetActive(OrderMgr.Instance.m_orderInfo.taskInfoList.Count == 0);
 
     /// <summary>With the guided tutorial on, the top area, the income line and two buttons appear as the player gets on.</summary>
     public void RefreshTutorial()

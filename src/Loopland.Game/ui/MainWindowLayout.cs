@@ -109,7 +109,7 @@ public sealed class MainWindowLayout : IWindowLayout
         lvFinger.Element.AddComponent<HintFinger>();
 
         Placeholder(top, "NewWorld", new Vector2(420f, 44f), new Vector2(0f, -232f), Top);
-        Placeholder(top, "Order", new Vector2(220f, 120f), new Vector2(130f, -290f), new Vector2(0f, 1f));
+        OrderLayout.Strip(top);
 
         var column = UiKit.Group(top, "buttons", new Vector2(100f, 560f), new Vector2(-62f, -520f), new Vector2(1f, 1f));
         var scene = ColumnButton(column, "btnScene", "icon_park", 0);

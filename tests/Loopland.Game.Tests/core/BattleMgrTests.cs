@@ -133,7 +133,7 @@ public class BattleMgrTests
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
     {
         { "Open SettingWindow", b => b.OpenSettingWindow() },
-        { "Close OrderWindow", b => b.OpenOrderWindow(false) },
+        { "Open StationWindow", b => b.OpenStationWindow() },
         { "Open SceneWindow", b => b.OpenSceneWindow(true) },
         { "Open TipWindow 25", b => b.OpenTipWindow(25) },
     };
