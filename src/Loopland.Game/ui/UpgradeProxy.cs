@@ -123,7 +123,8 @@ public sealed class UpgradeProxy
 
         if (coinText != null)
         {
-            coinText.Text = SceneMgr.Instance.GetGoldStr(info.sceneID, true).Replace("gold_", string.Empty, StringComparison.Ordinal);
+            // The park's number: the order-mode ending is not part of the label.
+            coinText.Text = SceneMgr.Instance.GetGoldStr(info.sceneID, false).Replace("gold_", string.Empty, StringComparison.Ordinal);
             coinText.Color = canLvUp ? CoinLabelOn : CoinLabelOff;
         }
 
