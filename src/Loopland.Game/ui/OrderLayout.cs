@@ -13,6 +13,13 @@ public static class OrderLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
+    /// <summary>Names a copy of an item template after its place ("orders_0", "orders_1"), so each copy has its own path.</summary>
+    public static UIElement Numbered(UIElement copy, int index)
+    {
+        copy.Name += "_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return copy;
+    }
+
     /// <summary>The window root and its panel "Root" with a title ribbon and the close button.</summary>
     public static (UIElement Root, UIElement Panel) Window<TWindow>(string title, Vector2 size) where TWindow : BaseWindow, new()
     {

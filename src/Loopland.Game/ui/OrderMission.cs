@@ -22,7 +22,7 @@ public sealed class OrderMission
         m_txtReward = parts.Text(coinPath + "/txtReward");
         m_imgWorld = parts.Image(worldPath);
         var template = parts.Get(rowPath);
-        if (template != null) m_rows = new UIItemViewPool<OrderTaskItemView>(template, e => new OrderTaskItemView(e, owner));
+        if (template != null) m_rows = new UIItemViewPool<OrderTaskItemView>(template, e => new OrderTaskItemView(OrderLayout.Numbered(e, m_rows!.Count), owner));
     }
 
     public IReadOnlyList<OrderTaskItemView> Rows => m_rows?.Views ?? Array.Empty<OrderTaskItemView>();

@@ -30,7 +30,7 @@ public sealed class OrderSelectItemView
         txtReward = parts.Text("btnUpgrade/imgCoin/txtReward");
         imgWorld = parts.Image("imgWorld");
         var slot = parts.Get("taskRoot/task");
-        if (slot != null) m_slots = new UIItemViewPool<OrderTeaskItemView>(slot, e => new OrderTeaskItemView(e, owner));
+        if (slot != null) m_slots = new UIItemViewPool<OrderTeaskItemView>(slot, e => new OrderTeaskItemView(OrderLayout.Numbered(e, m_slots!.Count), owner));
         btnUpgrade?.Button?.AddListener(OnChoose);
     }
 

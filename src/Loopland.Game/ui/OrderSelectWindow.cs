@@ -23,7 +23,7 @@ public sealed class OrderSelectWindow : BaseWindowWrapper<OrderSelectWindow>
         btnNew = Parts.Get("Root/btnNew");
         newButton = new OrderAdvertButton(btnNew, ADType.NewOrder);
         var template = Parts.Get("Root/oderRoot/orders");
-        if (template != null) m_cards = new UIItemViewPool<OrderSelectItemView>(template, e => new OrderSelectItemView(e, WindowName));
+        if (template != null) m_cards = new UIItemViewPool<OrderSelectItemView>(template, e => new OrderSelectItemView(OrderLayout.Numbered(e, m_cards!.Count), WindowName));
     }
 
     public override void OnPreOpen()
