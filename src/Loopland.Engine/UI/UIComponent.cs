@@ -11,6 +11,11 @@ public abstract class UIComponent
     {
     }
 
+    /// <summary>Called once, when the component is taken off its element (before it loses the element).</summary>
+    protected internal virtual void OnRemoved()
+    {
+    }
+
     /// <summary>
     /// Called by <see cref="UIRoot.Update"/> once per frame while the element is active in the
     /// hierarchy, parents before children; <paramref name="deltaTime"/> is unscaled frame time.

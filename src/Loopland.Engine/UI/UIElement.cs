@@ -350,6 +350,7 @@ public class UIElement
     public void RemoveComponent(UIComponent component)
     {
         if (!_components.Remove(component)) return;
+        component.OnRemoved();
         component.Element = null!;
         Image = GetComponent<UIImage>();
         Text = GetComponent<UIText>();

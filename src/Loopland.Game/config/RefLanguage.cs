@@ -78,5 +78,5 @@ public sealed class RefLanguage : RefTable<string, RefLanguage>
         CN = GetString("CN");
     }
 
-    private static void PostLangChange() => Core.Send.SendMsg(Core.SendType.LangChange);
+    private static void PostLangChange() => Core.Post.LangChange();
 }

@@ -92,7 +92,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void ChangeScene(int sceneID)
     {
         SceneMgr.Instance.ChangeScene(sceneID);
-        if (SlideScene) Send.SendMsg(SendType.SceneSlide, new object[] { sceneID });
+        if (SlideScene) Post.SceneSlide(sceneID);
     }
 
     /// <summary>
@@ -122,8 +122,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         if (!tutorialEnable || m_tutorialIndex >= maxIndex) return;
         TutorialIndex = m_tutorialIndex + 1;
-        Send.SendMsg(SendType.TutorialIndex, new object[] { GetCurType() });
-        if (m_tutorialIndex == maxIndex) Send.SendMsg(SendType.ShowIncome, Send.Empty);
+        Post.TutorialIndex(GetCurType());
+        if (m_tutorialIndex == maxIndex) Post.ShowIncome();
     }
 
     public bool HasShowTutorial(TutorialType type) => type switch

@@ -20,6 +20,8 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
     /// <summary>Loading has ended; a remote document arriving later is applied as a late one.</summary>
     public bool outTime;
 
+    private Subscriptions? m_messages;
+
     /// <summary>Loading progress, 0 to 1.</summary>
     public float Progress => limitTime <= 0f ? 1f : Math.Clamp(curTime / limitTime, 0f, 1f);
 
@@ -34,7 +36,7 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
     public void SwitchState(GameState state)
     {
         if (state == curState) Log.Error("The Same State, Please Check Code");
-        if (curState == GameState.Loading) Send.UnregisterMsg(SendType.RefreshJson, OnRefreshJson);
+        if (curState == GameState.Loading) Messages.Unregister();
         preState = curState;
         curState = state;
         if (state == GameState.Loading)
@@ -51,7 +53,7 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
             case GameState.Battle:
                 break;
             case GameState.Loading:
-                Send.RegisterMsg(SendType.RefreshJson, OnRefreshJson);
+                Messages.Register();
                 break;
             case GameState.Main:
                 BattleMgr.Instance.StartBattle();
@@ -73,7 +75,9 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
         SwitchState(GameState.Main);
     }
 
-    private void OnRefreshJson(object[] args)
+    private Subscriptions Messages => m_messages ??= new(Listen.RefreshJson(OnRefreshJson));
+
+    private void OnRefreshJson()
     {
         Log.Info("LoadingTime :" + curTime.ToString(CultureInfo.InvariantCulture));
         curTime = curTime < 1f ? limitTime - (1f - curTime) : limitTime;

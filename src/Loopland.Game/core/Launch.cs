@@ -83,7 +83,7 @@ public sealed class Launch : SingletonComponent<Launch>
             BattleMgr.Instance.OpenOfflineWindow();
             NotificationMgr.Instance.CleanNotification();
             TimeMgr.Instance.OnFocusOn();
-            Send.SendMsg(SendType.CheckOffline, Send.Empty);
+            Post.CheckOffline();
         }
 
         AdRewardMgr.Instance.TimePause(paused);
@@ -99,6 +99,6 @@ public sealed class Launch : SingletonComponent<Launch>
         InComeMgr.Instance.LastTime = TimeMgr.GetTimeStamp();
         NotificationMgr.Instance.ShowNotification();
         TimeMgr.Instance.OnFocusOut();
-        Send.SendMsg(SendType.SaveLastTime, Send.Empty);
+        Post.SaveLastTime();
     }
 }

@@ -35,6 +35,6 @@ public sealed class TaskInfo
     {
         LocalSave.SetBool(COMPLETE_KEY + refTask.TaskId, true);
         Refresh();
-        Send.SendMsg(SendType.TaskComplete, new object[] { refTask.TaskId });
+        Post.TaskComplete(refTask.TaskId);
     }
 }

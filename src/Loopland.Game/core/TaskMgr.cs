@@ -6,18 +6,21 @@ namespace Loopland.Game.Core;
 public sealed class TaskMgr : Singleton<TaskMgr>
 {
     public readonly List<TaskInfo> taskInfoList = new();
+    private Subscriptions? m_messages;
 
     public void Init()
     {
         InitList();
-        Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+        Messages.Register();
     }
 
     public void Clear()
     {
         taskInfoList.Clear();
-        Send.UnregisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+        Messages.Unregister();
     }
+
+    private Subscriptions Messages => m_messages ??= new(Listen.TaskValueChange(OnTaskValueChange));
 
     public void InitList()
     {
@@ -32,9 +35,8 @@ public sealed class TaskMgr : Singleton<TaskMgr>
 
     public TaskInfo? GetTaskInfo(int taskId) => taskInfoList.Find(info => info.refTask.TaskId == taskId);
 
-    private void OnTaskValueChange(object[] args)
+    private void OnTaskValueChange(TaskType type)
     {
-        var type = (TaskType)args[0];
         foreach (var info in taskInfoList)
         {
             if (info.refTask.TaskType == type) info.Refresh();

@@ -65,7 +65,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     }
 
     /// <summary>Play has started: tell the orders how long the player was away.</summary>
-    public void StartBattle() => Send.SendMsg(SendType.CheckOffline, new object[] { m_quitTime });
+    public void StartBattle() => Post.CheckOffline(m_quitTime);
 
     /// <summary>The app goes to the background or quits.</summary>
     public void OnFocusOut()

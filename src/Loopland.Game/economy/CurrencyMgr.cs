@@ -35,7 +35,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         {
             m_curGem = value;
             LocalSave.SetLong(GEM_KEY, value);
-            Send.SendMsg(SendType.GemChange, new object[] { value });
+            Post.GemChange(value);
         }
     }
 
@@ -87,12 +87,12 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     {
         if (amount > 0)
         {
-            Send.SendMsg(SendType.TryAddOrderCount, new object[] { OrderTarget.Coin, sceneID, (double)amount });
+            Post.TryAddOrderCount(OrderTarget.Coin, sceneID, (double)amount);
             if (canAddExp && GradeMgr.Instance.expType == ExpType.BaseOnIncome)
             {
                 // The low 32 bits of a huge earning can be negative; experience must never shrink.
                 var exp = amount > int.MaxValue ? int.MaxValue : (int)amount;
-                Send.SendMsg(SendType.AddExp, new object[] { sceneID, exp });
+                Post.AddExp(sceneID, exp);
             }
         }
 
@@ -116,7 +116,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     {
         if (!canSendMsg || info.sceneID != BalanceID(SceneMgr.Instance.CurSceneID)) return;
         canSendMsg = !delay;
-        Send.SendMsg(SendType.GoldChange, new object[] { info.Gold });
+        Post.GoldChange(info.Gold);
     }
 
     /// <summary>Per-frame step: half a second after the gate closed, one trailing post of the current park's balance.</summary>
@@ -137,7 +137,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         if (FirstFreeGem)
         {
             FirstFreeGem = false;
-            Send.SendMsg(SendType.ShowSkinFinger, Send.Empty);
+            Post.ShowSkinFinger();
         }
 
         CurGem += JsonMgr.Instance.jsonInfo.hc_rewarded;

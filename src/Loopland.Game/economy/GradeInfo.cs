@@ -51,10 +51,10 @@ public sealed class GradeInfo
             if (m_curExp >= m_maxExp)
             {
                 canLvUp = true;
-                if (IsThisScene()) Send.SendMsg(SendType.CanLevelUp, Send.Empty);
+                if (IsThisScene()) Post.CanLevelUp();
             }
 
-            if (IsThisScene()) Send.SendMsg(SendType.ExpChange, new object[] { value - old, m_curExp, m_maxExp });
+            if (IsThisScene()) Post.ExpChange(value - old, m_curExp, m_maxExp);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class GradeInfo
             var old = m_curGrade;
             m_curGrade = value;
             LocalSave.SetInt(GRADE_KEY + sceneID, value);
-            if (IsThisScene()) Send.SendMsg(SendType.GradeChange, new object[] { value - old, value });
+            if (IsThisScene()) Post.GradeChange(value - old, value);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
     public int m_curExp;
 
     private int m_curGrade = 1;
+    private Subscriptions? m_messages;
 
     /// <summary>The total level; every write is stored and announced.</summary>
     public int CurGrade
@@ -39,10 +40,10 @@ public sealed class GradeMgr : Singleton<GradeMgr>
             var old = m_curGrade;
             m_curGrade = value;
             LocalSave.SetInt(TOTAL_GRADE_KEY, value);
-            Send.SendMsg(SendType.TotalGradeChange, Send.Empty);
-            Send.SendMsg(SendType.GradeChange, new object[] { value - old, value });
+            Post.TotalGradeChange();
+            Post.GradeChange(value - old, value);
             LocalSave.SetInt(TaskType.GradeNum, value);
-            Send.SendMsg(SendType.TaskValueChange, new object[] { TaskType.GradeNum });
+            Post.TaskValueChange(TaskType.GradeNum);
         }
     }
 
@@ -150,24 +151,18 @@ public sealed class GradeMgr : Singleton<GradeMgr>
         }
     }
 
-    private void InitMsg()
-    {
-        Send.RegisterMsg(SendType.AddExp, OnAddExp);
-        Send.RegisterMsg(SendType.LevelUp, OnLevelUp);
-    }
+    private Subscriptions Messages => m_messages ??= new(Listen.AddExp(OnAddExp), Listen.LevelUp(OnLevelUp));
 
-    private void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.AddExp, OnAddExp);
-        Send.UnregisterMsg(SendType.LevelUp, OnLevelUp);
-    }
+    private void InitMsg() => Messages.Register();
 
-    private void OnAddExp(object[] args) => GetInfo((int)args[0])?.AddExp((int)args[1]);
+    private void ClearMsg() => Messages.Unregister();
 
-    private void OnLevelUp(object[] args)
+    private void OnAddExp(int sceneID, int exp) => GetInfo(sceneID)?.AddExp(exp);
+
+    private void OnLevelUp()
     {
         GetInfo(SceneMgr.Instance.CurSceneID)?.LvUp();
         SetTotalGrade();
-        Send.SendMsg(SendType.CanLevelUp, Send.Empty);
+        Post.CanLevelUp();
     }
 }

@@ -31,6 +31,7 @@ public sealed class InComeMgr : Singleton<InComeMgr>
 
     private long m_lastTime;
     private long m_offLineTime;
+    private Subscriptions? m_messages;
 
     /// <summary>Unix seconds of the last background or quit; 0 right after offline earnings were collected.</summary>
     public long LastTime
@@ -173,7 +174,7 @@ public sealed class InComeMgr : Singleton<InComeMgr>
     public void LevelUp(int mul)
     {
         CurrencyMgr.Instance.AddGold(SceneMgr.Instance.CurSceneID, GetLevelUpReward() * mul, false);
-        Send.SendMsg(SendType.LevelUp, Send.Empty);
+        Post.LevelUp();
     }
 
     /// <summary>The popcorn reward unit of a park (0 = the current park).</summary>
@@ -209,7 +210,7 @@ public sealed class InComeMgr : Singleton<InComeMgr>
         popcornMaxTime = ToolMgr.RangeWithMax(30, 89);
         if (!VornSDKMgr.IsRewardAdReady()) return;
         showPopcorn = true;
-        Send.SendMsg(SendType.ShowPopcornBtn, Send.Empty);
+        Post.ShowPopcornBtn();
     }
 
     private static bool PopcornAllowed() =>
@@ -217,19 +218,13 @@ public sealed class InComeMgr : Singleton<InComeMgr>
         && !JsonMgr.Instance.jsonInfo.zeph_fly
         && NewTutorialCtrl.Instance.PassTutorial(NewTutorialType.Upgrade, false);
 
-    private void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GetIncome, OnGetIncome);
-        Send.RegisterMsg(SendType.HidePopcornBtn, OnHidePopcornBtn);
-    }
+    private Subscriptions Messages => m_messages ??= new(Listen.GetIncome(OnGetIncome), Listen.HidePopcornBtn(OnHidePopcornBtn));
 
-    private void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GetIncome, OnGetIncome);
-        Send.UnregisterMsg(SendType.HidePopcornBtn, OnHidePopcornBtn);
-    }
+    private void InitMsg() => Messages.Register();
 
-    private void OnGetIncome(object[] args) => CurrencyMgr.Instance.AddGold((int)args[1], (long)args[0], true);
+    private void ClearMsg() => Messages.Unregister();
 
-    private void OnHidePopcornBtn(object[] args) => showPopcorn = false;
+    private void OnGetIncome(long gold, int sceneID) => CurrencyMgr.Instance.AddGold(sceneID, gold, true);
+
+    private void OnHidePopcornBtn() => showPopcorn = false;
 }

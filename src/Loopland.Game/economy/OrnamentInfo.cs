@@ -91,9 +91,9 @@ public sealed class OrnamentInfo
         var price = GetCost();
         Grade = m_grade + 1;
         if (!isFree) CurrencyMgr.Instance.AddGold(sceneID, -price, true);
-        if (refOrnament.OrnUpgrade == OrnUpgrade.Speed) Send.SendMsg(SendType.Upgrade, new object[] { sceneID, UpgradeType.Speed });
-        if (!isFree) Send.SendMsg(SendType.OrnamentUnlock, new object[] { sceneID });
-        Send.SendMsg(SendType.OtherIncomeUnlcok, new object[] { refOrnament.OrnamentName, m_grade });
+        if (refOrnament.OrnUpgrade == OrnUpgrade.Speed) Post.Upgrade(sceneID, UpgradeType.Speed);
+        if (!isFree) Post.OrnamentUnlock(sceneID);
+        Post.OtherIncomeUnlcok(refOrnament.OrnamentName, m_grade);
         // TODO: the "ornamentUpgrade" analytics event once the analytics facade is in.
     }
 

@@ -118,7 +118,7 @@ public sealed class SceneInfo
         if (!isFree) CurrencyMgr.Instance.AddGold(ID - 1, -GetCost(), true);
         IsUnlock = true;
         RoadLv = 1;
-        Send.SendMsg(SendType.RoadUnlock, Send.Empty);
+        Post.RoadUnlock();
         BattleMgr.Instance.ChangeScene(ID);
         BattleMgr.Instance.OpenSceneWindow(false);
     }
@@ -132,10 +132,10 @@ public sealed class SceneInfo
         {
             RoadLv = newLv;
             if (showTip) BattleMgr.Instance.OpenOrbitUpWindow(TipType.OrbitUp, "Track");
-            Send.SendMsg(SendType.NewRoad, new object[] { ID });
+            Post.NewRoad(ID);
         }
 
-        Send.SendMsg(SendType.RoadChange, new object[] { ID, RoadLv });
+        Post.RoadChange(ID, RoadLv);
     }
 
     /// <summary>Carts per minute: cars × laps per minute, at least one lap.</summary>

@@ -35,6 +35,7 @@ public sealed class SceneMgr : Singleton<SceneMgr>
 
     private int m_curID = 1;
     private int m_lastID = 1;
+    private Subscriptions? m_messages;
 
     public int CurSceneID
     {
@@ -107,7 +108,7 @@ public sealed class SceneMgr : Singleton<SceneMgr>
         if (sceneID == 2 && !prestige.PrestigeUnlock && JsonMgr.Instance.jsonInfo.prestige_enabled)
         {
             prestige.PrestigeUnlock = true;
-            Send.SendMsg(SendType.PrestigeUnlock, Send.Empty);
+            Post.PrestigeUnlock();
         }
 
         CurSceneID = sceneID;
@@ -119,9 +120,9 @@ public sealed class SceneMgr : Singleton<SceneMgr>
             if (info == null) return;
         }
 
-        Send.SendMsg(SendType.ShowFog, new object[] { info.ID, false });
-        Send.SendMsg(SendType.RoadChange, new object[] { info.ID, info.RoadLv });
-        Send.SendMsg(SendType.SceneChange, new object[] { info });
+        Post.ShowFog(info.ID, false);
+        Post.RoadChange(info.ID, info.RoadLv);
+        Post.SceneChange(info);
         BattleMgr.Instance.OpenSceneWindow(false);
     }
 
@@ -194,27 +195,20 @@ public sealed class SceneMgr : Singleton<SceneMgr>
         if (info != null) info.RoadLv = 1;
     }
 
-    private void InitMsg()
-    {
-        Send.RegisterMsg(SendType.SceneChange, OnCheckCanUp);
-        Send.RegisterMsg(SendType.GoldChange, OnCheckCanUp);
-        Send.RegisterMsg(SendType.TotalGradeChange, OnTotalGradeChange);
-    }
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(_ => PostCanUpCount()),
+        Listen.GoldChange(_ => PostCanUpCount()),
+        Listen.TotalGradeChange(OnTotalGradeChange));
 
-    private void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnCheckCanUp);
-        Send.UnregisterMsg(SendType.GoldChange, OnCheckCanUp);
-        Send.UnregisterMsg(SendType.TotalGradeChange, OnTotalGradeChange);
-    }
+    private void InitMsg() => Messages.Register();
 
-    private void OnCheckCanUp(object[] args) => PostCanUpCount();
+    private void ClearMsg() => Messages.Unregister();
 
-    private void OnTotalGradeChange(object[] args)
+    private void OnTotalGradeChange()
     {
         CheckUnlock();
         PostCanUpCount();
     }
 
-    private void PostCanUpCount() => Send.SendMsg(SendType.CheckSceneCanUp, new object[] { GetCanUpgradeCount() });
+    private void PostCanUpCount() => Post.CheckSceneCanUp(GetCanUpgradeCount());
 }

@@ -43,7 +43,7 @@ public sealed class StationInfo
         var price = GetCost(type);
         LocalSave.SetInt(Key(type), GetLv(type) + 1);
         CurrencyMgr.Instance.AddGold(sceneID, -price, true);
-        Send.SendMsg(SendType.StationUpgrade, new object[] { sceneID });
+        Post.StationUpgrade(sceneID);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ namespace Loopland.Game.Economy;
 public sealed class StationMgr : Singleton<StationMgr>
 {
     public readonly Dictionary<int, StationInfo> stationDic = new();
+    private Subscriptions? m_messages;
 
     public void Init() => InitMsg();
 
@@ -49,19 +50,14 @@ public sealed class StationMgr : Singleton<StationMgr>
 
     public void PrestigeReset(int sceneID) => GetInfo(sceneID)?.PrestigeReset();
 
-    private void InitMsg()
-    {
-        Send.RegisterMsg(SendType.SceneChange, OnCheckCanUp);
-        Send.RegisterMsg(SendType.GoldChange, OnCheckCanUp);
-        Send.RegisterMsg(SendType.GradeChange, OnCheckCanUp);
-    }
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(_ => OnCheckCanUp()),
+        Listen.GoldChange(_ => OnCheckCanUp()),
+        Listen.GradeChange((_, _) => OnCheckCanUp()));
 
-    private void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnCheckCanUp);
-        Send.UnregisterMsg(SendType.GoldChange, OnCheckCanUp);
-        Send.UnregisterMsg(SendType.GradeChange, OnCheckCanUp);
-    }
+    private void InitMsg() => Messages.Register();
 
-    private void OnCheckCanUp(object[] args) => Send.SendMsg(SendType.CheckStationCanUp, new object[] { GetCanUpgradeCount() });
+    private void ClearMsg() => Messages.Unregister();
+
+    private void OnCheckCanUp() => Post.CheckStationCanUp(GetCanUpgradeCount());
 }

@@ -71,7 +71,7 @@ public sealed class UpgradeInfo
         var newLv = lv + addLv;
         LocalSave.SetInt(Key(type), newLv);
         if (!free) CurrencyMgr.Instance.AddGold(sceneID, -cost, true);
-        Send.SendMsg(SendType.Upgrade, new object[] { sceneID, type });
+        Post.Upgrade(sceneID, type);
         if (type == UpgradeType.Cars) SceneMgr.Instance.GetSceneInfo(sceneID)?.RefreshRoadLv(UpgradeRules.RoadLevel(newLv), true);
     }
 
@@ -108,7 +108,7 @@ public sealed class UpgradeInfo
         foreach (var type in UpgradeRules.Types)
         {
             LocalSave.SetInt(Key(type), 1);
-            Send.SendMsg(SendType.Upgrade, new object[] { sceneID, type });
+            Post.Upgrade(sceneID, type);
         }
     }
 

@@ -7,6 +7,7 @@ namespace Loopland.Game.Economy;
 public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 {
     public readonly List<UpgradeInfo> list = new();
+    private Subscriptions? m_messages;
 
     public void Init() => InitMsg();
 
@@ -71,19 +72,14 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public void PrestigeReset(int sceneID) => GetUpgradeInfo(sceneID)?.PrestigeReset();
 
-    private void InitMsg()
-    {
-        Send.RegisterMsg(SendType.SceneChange, OnCheckUpgrade);
-        Send.RegisterMsg(SendType.GoldChange, OnCheckUpgrade);
-        Send.RegisterMsg(SendType.GradeChange, OnCheckUpgrade);
-    }
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(_ => OnCheckUpgrade()),
+        Listen.GoldChange(_ => OnCheckUpgrade()),
+        Listen.GradeChange((_, _) => OnCheckUpgrade()));
 
-    private void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SceneChange, OnCheckUpgrade);
-        Send.UnregisterMsg(SendType.GoldChange, OnCheckUpgrade);
-        Send.UnregisterMsg(SendType.GradeChange, OnCheckUpgrade);
-    }
+    private void InitMsg() => Messages.Register();
 
-    private void OnCheckUpgrade(object[] args) => Send.SendMsg(SendType.CheckUpgrade, new object[] { GetCanUpgradeCount() });
+    private void ClearMsg() => Messages.Unregister();
+
+    private void OnCheckUpgrade() => Post.CheckUpgrade(GetCanUpgradeCount());
 }

@@ -22,7 +22,7 @@ public sealed class NewTutorialCtrl : Singleton<NewTutorialCtrl>
         if (!JsonMgr.Instance.jsonInfo.zeph_tutorial) return;
         m_tutorialIndex += 1;
         LocalSave.SetInt(INDEX_KEY, m_tutorialIndex);
-        Send.SendMsg(SendType.NewTutorialChange, Send.Empty);
+        Post.NewTutorialChange();
     }
 
     /// <summary>Whether the hints of a step may show: always with the tutorial off; the station's only past level 4.</summary>

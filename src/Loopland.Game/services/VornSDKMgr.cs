@@ -207,6 +207,6 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
     {
         if (RefreshJsonPosted) return;
         RefreshJsonPosted = true;
-        Core.Send.SendMsg(Core.SendType.RefreshJson);
+        Post.RefreshJson();
     }
 }

@@ -31,7 +31,7 @@ public sealed class BattleCtrl : SingletonComponent<BattleCtrl>
         SaboteurMgr.Instance.Update(deltaTime);
         OrderMgr.Instance.Update(deltaTime);
         var input = InputState.Current;
-        if (input.WasKeyPressed("G")) Send.SendMsg(SendType.AddExp, new object[] { SceneMgr.Instance.CurSceneID, 10000 });
+        if (input.WasKeyPressed("G")) Post.AddExp(SceneMgr.Instance.CurSceneID, 10000);
         if (input.BackPressed) GameUI.Current.BackClick();
     }
 

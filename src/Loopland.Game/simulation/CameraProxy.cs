@@ -74,19 +74,17 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     /// <summary>The swipe hint: a pair of arrows gliding sideways at the bottom of the view.</summary>
     public Animator? slideAnim;
 
-    private readonly BroadcastCallBack _down;
-    private readonly BroadcastCallBack _drag;
-    private readonly BroadcastCallBack _up;
-    private readonly BroadcastCallBack _slideTip;
+    private readonly Subscriptions _messages;
     private Camera? m_camera;
     private SceneObject? _slideArrows;
 
     public CameraProxy()
     {
-        _down = args => CtrlDown(Pointer(args));
-        _drag = args => CtrlDrag(Pointer(args));
-        _up = args => CtrlUp(Pointer(args));
-        _slideTip = args => SlideTip(args.Length > 0 && args[0] is true);
+        _messages = new Subscriptions(
+            Listen.CtrlDown(e => CtrlDown(Pointer(e))),
+            Listen.CtrlDrag(e => CtrlDrag(Pointer(e))),
+            Listen.CtrlUp(e => CtrlUp(Pointer(e))),
+            Listen.SlideTip(SlideTip));
     }
 
     /// <summary>The camera the park is drawn and picked through.</summary>
@@ -192,10 +190,10 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
                 if (BattleMgr.Instance.CompleteForceTutorial && tutorial.PassTutorial(NewTutorialType.Station, true)) BattleMgr.Instance.OpenStationWindow();
                 break;
             case "TrainAcc":
-                Send.SendMsg(SendType.TrainAcc);
+                Post.TrainAcc();
                 break;
             case "PeopleAcc":
-                Send.SendMsg(SendType.PeopleAcc);
+                Post.PeopleAcc();
                 break;
             case "Mascot":
                 BattleMgr.Instance.OpenFlyGreypatternWindow(ADType.Mascot);
@@ -205,20 +203,14 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
     protected override void OnAwake()
     {
-        Send.RegisterMsg(SendType.CtrlDown, _down);
-        Send.RegisterMsg(SendType.CtrlDrag, _drag);
-        Send.RegisterMsg(SendType.CtrlUp, _up);
-        Send.RegisterMsg(SendType.SlideTip, _slideTip);
+        _messages.Register();
         Build();
         Adapt();
     }
 
     protected override void OnDestroy()
     {
-        Send.UnregisterMsg(SendType.CtrlDown, _down);
-        Send.UnregisterMsg(SendType.CtrlDrag, _drag);
-        Send.UnregisterMsg(SendType.CtrlUp, _up);
-        Send.UnregisterMsg(SendType.SlideTip, _slideTip);
+        _messages.Unregister();
     }
 
     protected override void OnUpdate(float deltaTime)
@@ -232,9 +224,8 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     }
 
     /// <summary>The bus carries the touch in window pixels; the camera works in the reference screen, y down.</summary>
-    private static PointerEvent Pointer(object[] args)
+    private static PointerEvent Pointer(PointerEvent e)
     {
-        if (args.Length == 0 || args[0] is not PointerEvent e) return default;
         var box = GameUI.Current.Letterbox;
         var at = new Vector2((e.Position.X - box.OffsetX) / box.Scale, (e.Position.Y - box.OffsetY) / box.Scale);
         return e with { Position = at, Delta = e.Delta / box.Scale };

@@ -24,7 +24,7 @@ public sealed class LeavePeople
             anim = TweenManager.Default.Scale(people.go, 0f, ShrinkTime).OnComplete(() =>
             {
                 Hide();
-                Send.SendMsg(SendType.HideTutorial, Send.Empty);
+                Post.HideTutorial();
                 gone(this);
             }));
     }

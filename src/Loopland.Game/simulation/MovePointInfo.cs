@@ -36,11 +36,6 @@ public sealed class MovePointInfo
     public SceneInfo scene;
     public Road? road;
 
-    // TrainMove goes out every step for every shown cart: one array and one float box per cart,
-    // refilled before each post. Receivers read them during the post only and must not keep them.
-    private readonly object m_progressBox = 0f;
-    private readonly object[] m_moveArgs;
-
     public MovePointInfo(SceneInfo scene, int index)
     {
         this.scene = scene;
@@ -48,7 +43,6 @@ public sealed class MovePointInfo
         trainID = index;
         group = index / perGrounpCount;
         trainType = scene.refScene.TrainType;
-        m_moveArgs = new object[] { this, m_progressBox };
         RefreshGroup();
         InitRoad();
         SetExp();
@@ -117,15 +111,11 @@ public sealed class MovePointInfo
     public void MovePoint()
     {
         if (curTime < 0f || sceneID != SceneMgr.Instance.CurSceneID) return;
-        if (Posting.Listened(SendType.TrainMove))
-        {
-            Posting.Set(m_progressBox, progress);
-            Send.SendMsg(SendType.TrainMove, m_moveArgs);
-        }
+        Post.TrainMove(this, progress);
 
         if (!isNew) return;
         isNew = false;
-        if (Posting.Listened(SendType.AddTrain)) Send.SendMsg(SendType.AddTrain, new object[] { progress, scene.RoadLv });
+        Post.AddTrain(progress, scene.RoadLv);
     }
 
     /// <summary>Re-reads the lap time; a cart on its lap keeps its lap fraction, the others close up behind the cart ahead.</summary>
@@ -185,22 +175,16 @@ public sealed class MovePointInfo
         if (riders || isCurScene) ticket = scene.upgrade.GetTicketValue();
         if (riders)
         {
-            if (Posting.Listened(SendType.GetIncome)) Send.SendMsg(SendType.GetIncome, new object[] { ticket, sceneID });
-            if (GradeMgr.Instance.expType == ExpType.Default && Posting.Listened(SendType.AddExp))
-            {
-                Send.SendMsg(SendType.AddExp, new object[] { sceneID, perExp });
-            }
+            Post.GetIncome(ticket, sceneID);
+            if (GradeMgr.Instance.expType == ExpType.Default) Post.AddExp(sceneID, perExp);
         }
 
-        if (Posting.Listened(SendType.TryAddOrderCount))
-        {
-            Send.SendMsg(SendType.TryAddOrderCount, new object[] { OrderTarget.Carts, sceneID, 1.0 });
-        }
+        Post.TryAddOrderCount(OrderTarget.Carts, sceneID, 1.0);
 
         if (isCurScene)
         {
-            if (Posting.Listened(SendType.CompleteRound)) Send.SendMsg(SendType.CompleteRound, new object[] { trainID, ticket, riders });
-            if (riders && Posting.Listened(SendType.PeopleOutStation)) Send.SendMsg(SendType.PeopleOutStation, new object[] { peopleInfo! });
+            Post.CompleteRound(trainID, ticket, riders);
+            if (riders) Post.PeopleOutStation(peopleInfo!);
         }
 
         MovePointMgr.Instance.IsAllReady(sceneID, group);

@@ -27,6 +27,7 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
 
     // The parks in list order with their carts and park record, for the per-step loop.
     private readonly List<(SceneInfo Scene, List<MovePointInfo> Carts)> m_parks = new();
+    private Subscriptions? m_messages;
 
     public void Init()
     {
@@ -167,26 +168,26 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
         if (scene != null) RefreshMovePoint(scene);
     }
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.NewRoad(OnNewRoad),
+        Listen.Upgrade(OnUpgrade),
+        Listen.TrainAcc(OnTrainAcc),
+        Listen.RefreshJson(OnRefreshJson));
+
     private void InitMsg()
     {
-        Send.RegisterMsg(SendType.NewRoad, OnNewRoad);
-        Send.RegisterMsg(SendType.Upgrade, OnUpgrade);
-        Send.RegisterMsg(SendType.TrainAcc, OnTrainAcc);
-        Send.RegisterMsg(SendType.RefreshJson, OnRefreshJson);
+        Messages.Register();
     }
 
     private void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.NewRoad, OnNewRoad);
-        Send.UnregisterMsg(SendType.Upgrade, OnUpgrade);
-        Send.UnregisterMsg(SendType.TrainAcc, OnTrainAcc);
-        Send.UnregisterMsg(SendType.RefreshJson, OnRefreshJson);
+        Messages.Unregister();
     }
 
     // A new track puts every cart of the park back to its start position, station or not.
-    private void OnNewRoad(object[] args)
+    private void OnNewRoad(int sceneID)
     {
-        var carts = GetList((int)args[0]);
+        var carts = GetList(sceneID);
         if (carts == null) return;
         foreach (var cart in carts)
         {
@@ -195,10 +196,9 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
         }
     }
 
-    private void OnUpgrade(object[] args)
+    private void OnUpgrade(int sceneID, UpgradeType type)
     {
-        var sceneID = (int)args[0];
-        switch ((UpgradeType)args[1])
+        switch (type)
         {
             case UpgradeType.Cars:
                 var scene = SceneMgr.Instance.GetSceneInfo(sceneID);
@@ -216,13 +216,13 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
     }
 
     // A new tap restarts the half second; it does not add to it.
-    private void OnTrainAcc(object[] args)
+    private void OnTrainAcc()
     {
         doubleTimes = true;
         curTime = maxTime;
     }
 
-    private void OnRefreshJson(object[] args)
+    private void OnRefreshJson()
     {
         foreach (var carts in movePointList.Values)
         {

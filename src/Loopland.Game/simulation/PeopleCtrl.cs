@@ -35,6 +35,7 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
     private float m_leaveTime;
     private int m_layoutPark;
     private bool m_registered;
+    private Subscriptions? m_messages;
 
     protected override void OnAwake()
     {
@@ -123,41 +124,40 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
 
     private SceneObject Child(string name) => SceneObject.Find(name) ?? SceneObject.AddChild(new SceneObject(name));
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.PeopleMove(OnPeopleMove),
+        Listen.PeopleIntoStation(OnPeopleIntoStation),
+        Listen.PeopleOutStation(OnPeopleOutStation),
+        Listen.SceneChange(OnSceneChange));
+
     private void InitMsg()
     {
         if (m_registered) return;
         m_registered = true;
-        Send.RegisterMsg(SendType.PeopleMove, OnPeopleMove);
-        Send.RegisterMsg(SendType.PeopleIntoStation, OnPeopleIntoStation);
-        Send.RegisterMsg(SendType.PeopleOutStation, OnPeopleOutStation);
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
+        Messages.Register();
     }
 
     private void ClearMsg()
     {
         if (!m_registered) return;
         m_registered = false;
-        Send.UnregisterMsg(SendType.PeopleMove, OnPeopleMove);
-        Send.UnregisterMsg(SendType.PeopleIntoStation, OnPeopleIntoStation);
-        Send.UnregisterMsg(SendType.PeopleOutStation, OnPeopleOutStation);
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
+        Messages.Unregister();
     }
 
-    private void OnPeopleMove(object[] args)
+    private void OnPeopleMove(PeopleInfo group, bool accelerated)
     {
-        if (args.Length < 2 || args[0] is not PeopleInfo group) return;
         while (proxyList.Count < group.index + 1)
         {
             var model = GetPeople(group.typeNum, group.colorNum);
             if (model == null) return;
             proxyList.Add(new PeopleProxy(model, group));
-            if (!BattleMgr.Instance.CompleteForceTutorial) Send.SendMsg(SendType.ShowTutorial, new object[] { model.go });
+            if (!BattleMgr.Instance.CompleteForceTutorial) Post.ShowTutorial(model.go);
         }
 
-        proxyList[group.index].Move(group, args[1] is true, road);
+        proxyList[group.index].Move(group, accelerated, road);
     }
 
-    private void OnPeopleIntoStation(object[] args)
+    private void OnPeopleIntoStation(int index)
     {
         if (proxyList.Count == 0) return;
         var first = proxyList[0];
@@ -175,9 +175,8 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
         });
     }
 
-    private void OnPeopleOutStation(object[] args)
+    private void OnPeopleOutStation(PeopleInfo group)
     {
-        if (args.Length == 0 || args[0] is not PeopleInfo group) return;
         var people = GetPeople(group.typeNum, group.colorNum);
         if (people == null) return;
         people.SetInteger("WalkType", ToolMgr.RangeWithMax(0, 3));
@@ -187,7 +186,7 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
         else people.go.SetActive(false);
     }
 
-    private void OnSceneChange(object[] args)
+    private void OnSceneChange(SceneInfo info)
     {
         foreach (var proxy in proxyList) proxy.people.go.SetActive(false);
         proxyList.Clear();
@@ -197,6 +196,6 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
         walkOutList.Clear();
         foreach (var people in intoStationList) people.go.SetActive(false);
         m_leaveTime = 0f;
-        if (args.Length > 0 && args[0] is SceneInfo info) PlaceFor(info.ID);
+        PlaceFor(info.ID);
     }
 }

@@ -59,7 +59,7 @@ public sealed class PeopleGroup
             {
                 curTime = 0f;
                 waitList.Add(new PeopleInfo(waitList.Count, RandomType(), 0f, sceneID));
-                if (IsCurScene && Posting.Listened(SendType.WaitPeopleChange)) Send.SendMsg(SendType.WaitPeopleChange);
+                if (IsCurScene) Post.WaitPeopleChange();
             }
         }
 
@@ -76,10 +76,7 @@ public sealed class PeopleGroup
         if (first.progress < 1f) return;
         stationPeopleList.Add(first);
         waitList.RemoveAt(0);
-        if (IsCurScene && Posting.Listened(SendType.PeopleIntoStation))
-        {
-            Send.SendMsg(SendType.PeopleIntoStation, new object[] { first.index });
-        }
+        if (IsCurScene) Post.PeopleIntoStation(first.index);
 
         for (var i = 0; i < waitList.Count; i++) waitList[i].Reindex(i);
     }
@@ -90,7 +87,7 @@ public sealed class PeopleGroup
         if (stationPeopleList.Count == 0) return null;
         var people = stationPeopleList[0];
         stationPeopleList.RemoveAt(0);
-        if (IsCurScene && Posting.Listened(SendType.StationPeopleChange)) Send.SendMsg(SendType.StationPeopleChange);
+        if (IsCurScene) Post.StationPeopleChange();
         return people;
     }
 
@@ -103,7 +100,7 @@ public sealed class PeopleGroup
         countMul = AdRewardMgr.Instance.speed_Multiple;
         TrimEnd(stationPeopleList, maxStation);
         TrimEnd(waitList, MaxQueueBase + QueueOrnamentMaxGrade());
-        if (IsCurScene && Posting.Listened(SendType.StationPeopleChange)) Send.SendMsg(SendType.StationPeopleChange);
+        if (IsCurScene) Post.StationPeopleChange();
     }
 
     public void PrestigeReset()

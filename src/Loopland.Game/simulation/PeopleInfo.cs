@@ -26,10 +26,6 @@ public sealed class PeopleInfo
     public int sceneID;
     public BezierPath path;
 
-    // PeopleMove is posted every frame for every shown group: one array per group, refilled before
-    // each post. Receivers read it during the post only and must not keep it.
-    private readonly object[] m_moveArgs;
-
     public PeopleInfo(int index, int typeNum, float progress, int sceneID)
     {
         this.index = index;
@@ -37,7 +33,6 @@ public sealed class PeopleInfo
         this.sceneID = sceneID;
         colorNum = ToolMgr.RangeWithMax(1, 5);
         path = TrackLayouts.GetQueuePath(sceneID);
-        m_moveArgs = new object[] { this, Posting.False };
         SetSpeed();
         if (progress > 0f)
         {
@@ -73,9 +68,7 @@ public sealed class PeopleInfo
 
         if (SceneMgr.Instance.CurSceneID != sceneID) return;
         realProgress = progress * targetTime / totalTime;
-        if (!Posting.Listened(SendType.PeopleMove)) return;
-        m_moveArgs[1] = Posting.Box(PeopleMgr.Instance.addSpeed);
-        Send.SendMsg(SendType.PeopleMove, m_moveArgs);
+        Post.PeopleMove(this, PeopleMgr.Instance.addSpeed);
     }
 
     /// <summary>Moved up to queue place <paramref name="i"/>: walks on, keeping the time already walked.</summary>

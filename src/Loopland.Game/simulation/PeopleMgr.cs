@@ -21,6 +21,7 @@ public sealed class PeopleMgr : Singleton<PeopleMgr>
 
     // The groups in park order, for the per-frame loop.
     private readonly List<PeopleGroup> m_groupList = new();
+    private Subscriptions? m_messages;
 
     public void Init()
     {
@@ -83,39 +84,39 @@ public sealed class PeopleMgr : Singleton<PeopleMgr>
 
     public void PrestigeReset(int sceneID) => GetGroup(sceneID)?.PrestigeReset();
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.PeopleAcc(OnPeopleAcc),
+        Listen.StationUpgrade(_ => OnStationUp()),
+        Listen.OrnamentUnlock(_ => OnStationUp()),
+        Listen.GetADReward(OnGetADReward));
+
     private void InitMsg()
     {
-        Send.RegisterMsg(SendType.PeopleAcc, OnPeopleAcc);
-        Send.RegisterMsg(SendType.StationUpgrade, OnStationUp);
-        Send.RegisterMsg(SendType.OrnamentUnlock, OnStationUp);
-        Send.RegisterMsg(SendType.GetADReward, OnGetADReward);
+        Messages.Register();
     }
 
     private void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.PeopleAcc, OnPeopleAcc);
-        Send.UnregisterMsg(SendType.StationUpgrade, OnStationUp);
-        Send.UnregisterMsg(SendType.OrnamentUnlock, OnStationUp);
-        Send.UnregisterMsg(SendType.GetADReward, OnGetADReward);
+        Messages.Unregister();
     }
 
     // A new tap restarts the half second; it does not add to it.
-    private void OnPeopleAcc(object[] args)
+    private void OnPeopleAcc()
     {
         doubleTimes = true;
         curTime = maxTime;
     }
 
     // Only the shown park's station can be upgraded, so the current park's queue re-reads its limits.
-    private void OnStationUp(object[] args)
+    private void OnStationUp()
     {
         GetGroup(SceneMgr.Instance.CurSceneID)?.SetStationUp();
-        Send.SendMsg(SendType.StationPeopleChange);
+        Post.StationPeopleChange();
     }
 
-    private void OnGetADReward(object[] args)
+    private void OnGetADReward(ADType type, bool started)
     {
-        if ((ADType)args[0] != ADType.Speed) return;
+        if (type != ADType.Speed) return;
         foreach (var group in m_groupList) group.ADSetMax();
     }
 }

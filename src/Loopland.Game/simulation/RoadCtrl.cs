@@ -26,26 +26,29 @@ public sealed class RoadCtrl : SingletonComponent<RoadCtrl>
 
     /// <summary>Park key ("Scene_" + id) → the park's pieces in child order.</summary>
     public readonly Dictionary<string, List<Road>> roadList = new();
+    private Subscriptions? m_messages;
+
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.RoadChange(OnRoadChange),
+        Listen.ExpFX(OnExpFX));
 
     protected override void OnAwake()
     {
         roadLine = SceneObject.Find("RoadLine") ?? SceneObject.AddChild(new SceneObject("RoadLine"));
         // The track's looks are the park view's (SceneCtrl); the pieces here only carry the paths.
-        Send.RegisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.RegisterMsg(SendType.ExpFX, OnExpFX);
+        Messages.Register();
     }
 
     protected override void OnDestroy()
     {
-        Send.UnregisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.UnregisterMsg(SendType.ExpFX, OnExpFX);
+        Messages.Unregister();
     }
 
-    private void OnRoadChange(object[] args)
+    private void OnRoadChange(int sceneID, int roadLv)
     {
     }
 
-    private void OnExpFX(object[] args)
+    private void OnExpFX(bool started)
     {
     }
 

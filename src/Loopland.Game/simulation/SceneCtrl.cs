@@ -24,6 +24,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     public float scale = 250f;
 
     private bool m_registered;
+    private Subscriptions? m_messages;
 
     /// <summary>The current park's scenery, once it has been shown.</summary>
     public SceneGo? Current
@@ -73,6 +74,17 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         return false;
     }
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(OnSceneChange),
+        Listen.RoadChange(OnRoadChange),
+        Listen.OrnamentUnlock(_ => Current?.ShowOrn(true)),
+        Listen.ExpFX(OnExpFX),
+        Listen.ShowRepairBtn(OnShowRepairBtn),
+        Listen.RoadWarning(OnRoadWarning),
+        Listen.SetRailSkin(() => Current?.SetRailSkin(expFX)),
+        Listen.FlyUnlockOrn(OnFlyUnlockOrn),
+        Listen.SceneSlide(OnSceneSlide));
+
     protected override void OnAwake() => InitMsg();
 
     protected override void OnDestroy() => ClearMsg();
@@ -81,35 +93,18 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     {
         if (m_registered) return;
         m_registered = true;
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.RegisterMsg(SendType.OrnamentUnlock, OnOrnamentUnlock);
-        Send.RegisterMsg(SendType.ExpFX, OnExpFX);
-        Send.RegisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
-        Send.RegisterMsg(SendType.RoadWarning, OnRoadWarning);
-        Send.RegisterMsg(SendType.SetRailSkin, OnSetRailSkin);
-        Send.RegisterMsg(SendType.FlyUnlockOrn, OnFlyUnlockOrn);
-        Send.RegisterMsg(SendType.SceneSlide, OnSceneSlide);
+        Messages.Register();
     }
 
     private void ClearMsg()
     {
         if (!m_registered) return;
         m_registered = false;
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.RoadChange, OnRoadChange);
-        Send.UnregisterMsg(SendType.OrnamentUnlock, OnOrnamentUnlock);
-        Send.UnregisterMsg(SendType.ExpFX, OnExpFX);
-        Send.UnregisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
-        Send.UnregisterMsg(SendType.RoadWarning, OnRoadWarning);
-        Send.UnregisterMsg(SendType.SetRailSkin, OnSetRailSkin);
-        Send.UnregisterMsg(SendType.FlyUnlockOrn, OnFlyUnlockOrn);
-        Send.UnregisterMsg(SendType.SceneSlide, OnSceneSlide);
+        Messages.Unregister();
     }
 
-    private void OnSceneChange(object[] args)
+    private void OnSceneChange(SceneInfo info)
     {
-        if (args.Length == 0 || args[0] is not SceneInfo info) return;
         var name = info.refScene.SceneName;
         if (!sceneDic.ContainsKey(name))
         {
@@ -138,52 +133,43 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         }
     }
 
-    private void OnRoadChange(object[] args)
+    private void OnRoadChange(int sceneID, int roadLv)
     {
-        if (args.Length < 2) return;
-        var info = SceneMgr.Instance.GetSceneInfo((int)args[0]);
+        var info = SceneMgr.Instance.GetSceneInfo(sceneID);
         if (info == null) return;
-        foreach (var sceneGo in sceneDic.Values) sceneGo.Show(info, info.refScene.SceneName, (int)args[1]);
+        foreach (var sceneGo in sceneDic.Values) sceneGo.Show(info, info.refScene.SceneName, roadLv);
     }
 
-    private void OnOrnamentUnlock(object[] args) => Current?.ShowOrn(true);
-
-    private void OnExpFX(object[] args)
+    private void OnExpFX(bool started)
     {
-        expFX = args.Length > 0 && args[0] is true;
+        expFX = started;
         foreach (var sceneGo in sceneDic.Values) sceneGo.ChangeMaterial(expFX);
     }
 
-    private void OnShowRepairBtn(object[] args)
+    private void OnShowRepairBtn(bool show)
     {
-        saboteurFX = args.Length > 0 && args[0] is true;
+        saboteurFX = show;
         foreach (var sceneGo in sceneDic.Values) sceneGo.ShowRoadSFX(saboteurFX);
     }
 
-    private void OnRoadWarning(object[] args)
+    private void OnRoadWarning(bool show)
     {
-        roadWarning = args.Length > 0 && args[0] is true;
+        roadWarning = show;
         foreach (var sceneGo in sceneDic.Values) sceneGo.ShowWarning(roadWarning);
     }
 
-    private void OnSetRailSkin(object[] args) => Current?.SetRailSkin(expFX);
-
-    private void OnFlyUnlockOrn(object[] args)
+    private void OnFlyUnlockOrn(Vector3 screen, OrnamentInfo orn)
     {
-        if (args.Length < 2 || args[1] is not OrnamentInfo orn) return;
-        var screen = args[0] is Vector3 p ? p : Vector3.Zero;
         var info = SceneMgr.Instance.GetSceneInfo(orn.sceneID);
         if (info == null || !sceneDic.TryGetValue(info.refScene.SceneName, out var sceneGo)) return;
         sceneGo.ShowFlyUnlock(screen, orn.refOrnament.OrnamentName, orn.Grade);
     }
 
-    private void OnSceneSlide(object[] args)
+    private void OnSceneSlide(int id)
     {
-        if (args.Length == 0) return;
-        var id = (int)args[0];
         var target = GetPos(id);
         if (SceneObject.LocalPosition == target) return;
-        Send.SendMsg(SendType.ShowFog, new object[] { id, true });
+        Post.ShowFog(id, true);
         TweenManager.Default.Kill(SceneObject);
         TweenManager.Default.Move(SceneObject, target, 0.5f, local: true);
     }

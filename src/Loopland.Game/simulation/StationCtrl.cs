@@ -20,6 +20,7 @@ public sealed class StationCtrl : SingletonComponent<StationCtrl>
     public readonly List<CoinInfo> coinList = new();
 
     private bool m_registered;
+    private Subscriptions? m_messages;
 
     /// <summary>Where the pop-ups rise from.</summary>
     public Vector3 CoinPosition => SceneObject.TransformPoint(StationBuilder.CoinPoint);
@@ -59,33 +60,31 @@ public sealed class StationCtrl : SingletonComponent<StationCtrl>
         return obj.GetComponent<TextMesh3D>() ?? obj.AddComponent(new TextMesh3D { Size = 1.8f, Color = Color.White, FaceCamera = false });
     }
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.CompleteRound(OnCompleteRound),
+        Listen.PeopleIntoStation(_ => RefreshCounters()),
+        Listen.StationPeopleChange(RefreshCounters),
+        Listen.WaitPeopleChange(RefreshCounters),
+        Listen.SceneChange(OnSceneChange),
+        Listen.CheckStationCanUp(OnCheckStationCanUp));
+
     private void InitMsg()
     {
         if (m_registered) return;
         m_registered = true;
-        Send.RegisterMsg(SendType.CompleteRound, OnCompleteRound);
-        Send.RegisterMsg(SendType.PeopleIntoStation, OnPeopleChange);
-        Send.RegisterMsg(SendType.StationPeopleChange, OnPeopleChange);
-        Send.RegisterMsg(SendType.WaitPeopleChange, OnPeopleChange);
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.CheckStationCanUp, OnCheckStationCanUp);
+        Messages.Register();
     }
 
     private void ClearMsg()
     {
         if (!m_registered) return;
         m_registered = false;
-        Send.UnregisterMsg(SendType.CompleteRound, OnCompleteRound);
-        Send.UnregisterMsg(SendType.PeopleIntoStation, OnPeopleChange);
-        Send.UnregisterMsg(SendType.StationPeopleChange, OnPeopleChange);
-        Send.UnregisterMsg(SendType.WaitPeopleChange, OnPeopleChange);
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.CheckStationCanUp, OnCheckStationCanUp);
+        Messages.Unregister();
     }
 
-    private void OnCompleteRound(object[] args)
+    private void OnCompleteRound(int trainID, long ticket, bool riders)
     {
-        if (args.Length < 3 || args[2] is not true) return;
+        if (!riders) return;
         CoinInfo? coin = null;
         foreach (var c in coinList)
         {
@@ -101,20 +100,18 @@ public sealed class StationCtrl : SingletonComponent<StationCtrl>
             coinList.Add(coin);
         }
 
-        coin.Show((long)args[1], CoinPosition, string.Empty);
+        coin.Show(ticket, CoinPosition, string.Empty);
     }
 
-    private void OnPeopleChange(object[] args) => RefreshCounters();
-
-    private void OnSceneChange(object[] args)
+    private void OnSceneChange(SceneInfo scene)
     {
         RefreshCounters();
         foreach (var coin in coinList) coin.Hide();
     }
 
-    private void OnCheckStationCanUp(object[] args)
+    private void OnCheckStationCanUp(int count)
     {
         if (!NewTutorialCtrl.Instance.CanShow(NewTutorialType.Station)) return;
-        UpButton.SetActive(args.Length > 0 && args[0] is int count && count > 0);
+        UpButton.SetActive(count > 0);
     }
 }

@@ -23,6 +23,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
     public bool saboteurFX;
 
     private bool m_registered;
+    private Subscriptions? m_messages;
 
     /// <summary>The skin of new vehicles: the park's cart skin with the skin shop on, else the car of the road level.</summary>
     public static int GetSkinID(int sceneID, int roadLv)
@@ -53,6 +54,17 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         }
     }
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.TrainMove(OnTrainMove),
+        Listen.AddTrain(OnAddTrain),
+        Listen.CompleteRound((trainID, _, _) => OnCompleteRound(trainID)),
+        Listen.NewRoad(_ => OnNewRoad()),
+        Listen.SceneChange(_ => OnNewRoad()),
+        Listen.GoldFX(OnGoldFX),
+        Listen.Upgrade(OnUpgrade),
+        Listen.ShowRepairBtn(OnShowRepairBtn),
+        Listen.SetCartSkin(HideAll));
+
     protected override void OnAwake() => InitMsg();
 
     protected override void OnDestroy() => ClearMsg();
@@ -61,36 +73,18 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
     {
         if (m_registered) return;
         m_registered = true;
-        Send.RegisterMsg(SendType.TrainMove, OnTrainMove);
-        Send.RegisterMsg(SendType.AddTrain, OnAddTrain);
-        Send.RegisterMsg(SendType.CompleteRound, OnCompleteRound);
-        Send.RegisterMsg(SendType.NewRoad, OnNewRoad);
-        Send.RegisterMsg(SendType.SceneChange, OnNewRoad);
-        Send.RegisterMsg(SendType.GoldFX, OnGoldFX);
-        Send.RegisterMsg(SendType.Upgrade, OnUpgrade);
-        Send.RegisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
-        Send.RegisterMsg(SendType.SetCartSkin, OnSetCartSkin);
+        Messages.Register();
     }
 
     private void ClearMsg()
     {
         if (!m_registered) return;
         m_registered = false;
-        Send.UnregisterMsg(SendType.TrainMove, OnTrainMove);
-        Send.UnregisterMsg(SendType.AddTrain, OnAddTrain);
-        Send.UnregisterMsg(SendType.CompleteRound, OnCompleteRound);
-        Send.UnregisterMsg(SendType.NewRoad, OnNewRoad);
-        Send.UnregisterMsg(SendType.SceneChange, OnNewRoad);
-        Send.UnregisterMsg(SendType.GoldFX, OnGoldFX);
-        Send.UnregisterMsg(SendType.Upgrade, OnUpgrade);
-        Send.UnregisterMsg(SendType.ShowRepairBtn, OnShowRepairBtn);
-        Send.UnregisterMsg(SendType.SetCartSkin, OnSetCartSkin);
+        Messages.Unregister();
     }
 
-    private void OnTrainMove(object[] args)
+    private void OnTrainMove(MovePointInfo cart, float progress)
     {
-        if (args.Length < 2 || args[0] is not MovePointInfo cart) return;
-        var progress = (float)args[1];
         var count = MovePointMgr.Instance.GetList(cart.sceneID)?.Count ?? 0;
         var isLast = cart.perGrounpCount == cart.trainID + 1 || count == cart.trainID + 1;
         var roadLv = cart.scene.RoadLv;
@@ -104,7 +98,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
             train.SetColor(setColor);
             train.SetGold(goldFX);
             train.ShowSaboteur(saboteurFX);
-            if (!BattleMgr.Instance.CompleteForceTutorial) Send.SendMsg(SendType.ShowTutorial, new object[] { go });
+            if (!BattleMgr.Instance.CompleteForceTutorial) Post.ShowTutorial(go);
         }
 
         train.Move(roadLv, progress, cart.peopleInfo, MovePointMgr.Instance.addSpeed, isLast);
@@ -135,33 +129,30 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         return created;
     }
 
-    private void OnAddTrain(object[] args)
+    private void OnAddTrain(float lapFraction, int roadLv)
     {
-        if (args.Length < 2) return;
-        var road = RoadCtrl.Instance.GetRoad(SceneMgr.Instance.CurSceneID, (int)args[1]);
+        var road = RoadCtrl.Instance.GetRoad(SceneMgr.Instance.CurSceneID, roadLv);
         var smoke = ObjectPool.Instance.GetObj(Scenery.ParkAssets.SmallSmoke);
         if (road == null || smoke == null) return;
-        smoke.Position = road.path.GetPointAtFraction((float)args[0]);
+        smoke.Position = road.path.GetPointAtFraction(lapFraction);
         smoke.SetActive(true);
     }
 
-    private void OnCompleteRound(object[] args)
+    private void OnCompleteRound(int trainID)
     {
-        if (args.Length == 0 || !trainDic.TryGetValue((int)args[0], out var train)) return;
+        if (!trainDic.TryGetValue(trainID, out var train)) return;
         train.ResetTrain();
         var battle = BattleMgr.Instance;
         if (!battle.CompleteForceTutorial) battle.CompleteForceTutorial = true;
         if (!battle.HasShowTutorial(TutorialType.TicketUpgrade)) battle.NextTutorial();
     }
 
-    private void OnNewRoad(object[] args)
+    private void OnNewRoad()
     {
         HideAll();
         var saboteur = SaboteurMgr.Instance.GetInfo(SceneMgr.Instance.CurSceneID);
         saboteurFX = saboteur != null && saboteur.curFactor < 1f;
     }
-
-    private void OnSetCartSkin(object[] args) => HideAll();
 
     private void HideAll()
     {
@@ -175,21 +166,21 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         trainDic.Clear();
     }
 
-    private void OnGoldFX(object[] args)
+    private void OnGoldFX(bool started)
     {
-        goldFX = args.Length > 0 && args[0] is true;
+        goldFX = started;
         foreach (var train in trainDic.Values) train.SetGold(goldFX);
     }
 
-    private void OnUpgrade(object[] args)
+    private void OnUpgrade(int sceneID, UpgradeType type)
     {
-        if (args.Length < 2 || args[1] is not UpgradeType.Speed) return;
+        if (type != UpgradeType.Speed) return;
         foreach (var train in trainDic.Values) train.SetRotSpeed();
     }
 
-    private void OnShowRepairBtn(object[] args)
+    private void OnShowRepairBtn(bool show)
     {
-        saboteurFX = args.Length > 0 && args[0] is true;
+        saboteurFX = show;
         foreach (var train in trainDic.Values) train.ShowSaboteur(saboteurFX);
     }
 }

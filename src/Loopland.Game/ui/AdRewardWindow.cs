@@ -152,7 +152,7 @@ public abstract class AdRewardWindow<T> : BaseWindowWrapper<T> where T : AdRewar
         var r = Reward();
         Pay(multiple);
         SettingsMgr.Instance.Vibrate(VibrateType.GetCoin);
-        Send.SendMsg(SendType.CoinEffect, new object[] { false, r * multiple, string.Empty });
+        Post.CoinEffect(false, r * multiple, string.Empty);
         WindowMgr.Instance.CloseWindow(WindowName);
     }
 
@@ -177,7 +177,7 @@ public abstract class AdRewardWindow<T> : BaseWindowWrapper<T> where T : AdRewar
         // Taken plainly meanwhile (the back key, a state switch): the reward is not paid twice.
         if (!hasOpen) return;
         Collect(AdvertMultiple);
-        Send.SendMsg(SendType.CheckAD, Send.Empty);
+        Post.CheckAD();
     }
 
     private IEnumerable<object?> ShowCloseLater()

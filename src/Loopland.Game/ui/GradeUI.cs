@@ -16,6 +16,7 @@ public sealed class GradeUI : UIComponent
     public UIImage? imgFill;
 
     private Tween? m_fill;
+    private Subscriptions? m_messages;
 
     /// <summary>The level shown: the park's own with prestige or park selling, otherwise the player's.</summary>
     public static int ShownGrade()
@@ -33,11 +34,14 @@ public sealed class GradeUI : UIComponent
         if (imgFill != null) imgFill.FillAmount = GradeMgr.Instance.GetProgress(SceneMgr.Instance.CurSceneID);
     }
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(_ => Refresh()),
+        Listen.ExpChange(OnExpChange),
+        Listen.GradeChange((_, _) => OnGradeChange()));
+
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.ExpChange, OnExpChange);
-        Send.UnregisterMsg(SendType.GradeChange, OnGradeChange);
+        Messages.Unregister();
     }
 
     protected override void OnAdded()
@@ -45,21 +49,15 @@ public sealed class GradeUI : UIComponent
         var parts = UIParts.Of(this);
         txtLevel = parts.Text("txtLevel");
         imgFill = parts.Image("imgBar/imgFill");
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.ExpChange, OnExpChange);
-        Send.RegisterMsg(SendType.GradeChange, OnGradeChange);
+        Messages.Register();
     }
 
-    private void OnSceneChange(object[] args) => Refresh();
-
-    private void OnExpChange(object[] args)
+    private void OnExpChange(int change, int exp, int needed)
     {
-        var exp = Convert.ToSingle(args[1], System.Globalization.CultureInfo.InvariantCulture);
-        var needed = Convert.ToSingle(args[2], System.Globalization.CultureInfo.InvariantCulture);
-        FillTo(needed <= 0f ? 1f : Math.Clamp(exp / needed, 0f, 1f), ExpFillTime);
+        FillTo(needed <= 0 ? 1f : Math.Clamp((float)exp / needed, 0f, 1f), ExpFillTime);
     }
 
-    private void OnGradeChange(object[] args)
+    private void OnGradeChange()
     {
         SetLevelText();
         FillTo(0f, LevelFillTime);

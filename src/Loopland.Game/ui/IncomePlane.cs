@@ -15,10 +15,7 @@ public sealed class IncomePlane : UIComponent
     public const float offsetX = -280f;
     public const float SlideTime = 0.5f;
 
-    private static readonly SendType[] TextRefreshes =
-    {
-        SendType.Upgrade, SendType.OrnamentUnlock, SendType.ShowDoubleTime, SendType.GetADReward,
-    };
+    private Subscriptions? m_messages;
 
     public UIImage? imgIcon;
     public UIImage? imgCoin;
@@ -54,10 +51,16 @@ public sealed class IncomePlane : UIComponent
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        foreach (var type in TextRefreshes) Send.UnregisterMsg(type, OnTextChange);
-        Send.UnregisterMsg(SendType.ShowIncome, OnShowIncome);
+        Messages.Unregister();
     }
+
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(_ => Refresh()),
+        Listen.Upgrade((_, _) => RefreshText()),
+        Listen.OrnamentUnlock(_ => RefreshText()),
+        Listen.ShowDoubleTime(_ => RefreshText()),
+        Listen.GetADReward((_, _) => RefreshText()),
+        Listen.ShowIncome(ShowIncome));
 
     protected override void OnAdded()
     {
@@ -71,15 +74,7 @@ public sealed class IncomePlane : UIComponent
             Element.AnchoredPosition = m_layoutPos with { X = offsetX };
         }
 
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        foreach (var type in TextRefreshes) Send.RegisterMsg(type, OnTextChange);
-        Send.RegisterMsg(SendType.ShowIncome, OnShowIncome);
+        Messages.Register();
         Refresh();
     }
-
-    private void OnSceneChange(object[] args) => Refresh();
-
-    private void OnTextChange(object[] args) => RefreshText();
-
-    private void OnShowIncome(object[] args) => ShowIncome();
 }

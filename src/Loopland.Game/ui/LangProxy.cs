@@ -26,6 +26,7 @@ public sealed class LangProxy : UIComponent
     public bool changeFont = true;
 
     public UIText? txt;
+    private Subscriptions? m_messages;
 
     /// <summary>The text's font size when the component was added.</summary>
     public int fontSize;
@@ -37,16 +38,21 @@ public sealed class LangProxy : UIComponent
         fontSize = (int)txt.FontSize;
         langKey = key.Length > 0 ? key : txt.Text;
         Util.SetText(txt, langKey, objs);
-        Send.RegisterMsg(SendType.LangChange, OnLangChange);
+        Messages.Register();
         if (RefLanguage.NeedChineseFont && changeFont) SwitchFont(txt);
     }
 
     protected override void OnCloned(IReadOnlyDictionary<UIElement, UIElement> map)
     {
-        // A copy answers language changes for its own element.
+        // A copy answers language changes for its own element, not through the original's subscription.
+        m_messages = null;
         txt = Element.Text;
-        if (txt != null) Send.RegisterMsg(SendType.LangChange, OnLangChange);
+        if (txt != null) Messages.Register();
     }
+
+    protected override void OnRemoved() => m_messages?.Unregister();
+
+    private Subscriptions Messages => m_messages ??= new(Listen.LangChange(OnLangChange));
 
     private void SwitchFont(UIText text)
     {
@@ -59,7 +65,7 @@ public sealed class LangProxy : UIComponent
         text.Font = LocalAssetMgr.Instance.Load_Font<string>(ChineseFont) ?? ChineseFont;
     }
 
-    private void OnLangChange(object[] args)
+    private void OnLangChange()
     {
         if (txt == null || Element == null) return;
         Util.SetText(txt, key.Length > 0 ? key : langKey, objs);

@@ -68,7 +68,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public UIElement? NewSceneUnlock;
     public readonly OrderProxy orderProxy = new();
 
-    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Subscriptions? m_messages;
     private Tween? m_columnMove;
     private Tween? m_repairSlide;
     private bool m_repairHiding;
@@ -166,7 +166,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void InitMsg()
     {
-        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
+        Messages.Register();
         if (imgCtrl != null)
         {
             imgCtrl.PointerDown += OnCtrlDown;
@@ -179,7 +179,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void ClearMsg()
     {
-        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
+        Messages.Unregister();
         if (imgCtrl != null)
         {
             imgCtrl.PointerDown -= OnCtrlDown;
@@ -191,25 +191,23 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     }
 
     /// <summary>The messages the window answers while it is open.</summary>
-    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
-    {
-        (SendType.GradeChange, OnGradeChange),
-        (SendType.GoldChange, OnGoldChange),
-        (SendType.GemChange, OnGemChange),
-        (SendType.CanLevelUp, OnCanLevelUp),
-        (SendType.SceneChange, OnSceneChange),
-        (SendType.CheckOrnamentCanUp, OnCheckOrnamentCanUp),
-        (SendType.CheckSceneCanUp, OnCheckSceneCanUp),
-        (SendType.NewSceneCanBuy, OnNewSceneCanBuy),
-        (SendType.CoinEffect, OnCoinEffect),
-        (SendType.ShowPopcornBtn, OnShowPopcornBtn),
-        (SendType.ShowFog, OnShowFog),
-        (SendType.DoubleBtnShow, OnDoubleBtnShow),
-        (SendType.ShowRepairBtn, OnShowRepairBtn),
-        (SendType.ShowSkinFinger, OnShowSkinFinger),
-        (SendType.RefreshOrder, OnRefreshOrder),
-        (SendType.ShowZephFly, OnShowZephFly),
-    };
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.GradeChange((_, _) => OnGradeChange()),
+        Listen.GoldChange(OnGoldChange),
+        Listen.GemChange(_ => txtGem?.SetTarget(CurrencyMgr.Instance.CurGem, false)),
+        Listen.CanLevelUp(RefreshLevel),
+        Listen.SceneChange(OnSceneChange),
+        Listen.CheckOrnamentCanUp(count => ornamentNew?.SetActive(count > 0)),
+        Listen.CheckSceneCanUp(OnCheckSceneCanUp),
+        Listen.NewSceneCanBuy(OnNewSceneCanBuy),
+        Listen.CoinEffect(ShowCoin),
+        Listen.ShowPopcornBtn(OnShowPopcornBtn),
+        Listen.ShowFog(OnShowFog),
+        Listen.DoubleBtnShow(DoubleBtnShow),
+        Listen.ShowRepairBtn(ShowRepair),
+        Listen.ShowSkinFinger(ShowSkinTutorial),
+        Listen.RefreshOrder(RefreshOrderTip),
+        Listen.ShowZephFly(OnShowZephFly));
 
     private (UIElement? Button, Action Click)[] Buttons => new (UIElement?, Action)[]
     {
@@ -328,7 +326,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         if (!BattleMgr.Instance.SlideScene) return;
         SlideFinger?.SetActive(show);
-        Send.SendMsg(SendType.SlideTip, new object[] { show });
+        Post.SlideTip(show);
     }
 
     /// <summary>A touch ripple at a reference-space point, from the first idle one of the pool.</summary>
@@ -387,7 +385,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         coTipDelay = null;
     }
 
-    private void OnGradeChange(object[] args)
+    private void OnGradeChange()
     {
         var scenes = SceneMgr.Instance;
         if (scenes.canUnlockNewScene)
@@ -402,19 +400,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshTutorial();
     }
 
-    private void OnGoldChange(object[] args)
+    private void OnGoldChange(long gold)
     {
-        if (args.Length > 0 && args[0] is long gold) txtGold?.SetTarget(gold, false);
+        txtGold?.SetTarget(gold, false);
         RefreshTutorial();
     }
 
-    private void OnGemChange(object[] args) => txtGem?.SetTarget(CurrencyMgr.Instance.CurGem, false);
-
-    private void OnCanLevelUp(object[] args) => RefreshLevel();
-
-    private void OnSceneChange(object[] args)
+    private void OnSceneChange(SceneInfo s)
     {
-        if (args.Length == 0 || args[0] is not SceneInfo s) return;
         var bought = s.IsUnlock;
         RefreshCoin(bought ? s.refScene.Index : s.refScene.Index - 1);
         incomePlane?.Element.SetActive(bought);
@@ -433,11 +426,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshTutorial();
     }
 
-    private void OnCheckOrnamentCanUp(object[] args) => ornamentNew?.SetActive(Count(args) > 0);
-
-    private void OnCheckSceneCanUp(object[] args)
+    private void OnCheckSceneCanUp(int count)
     {
-        var count = Count(args);
         sceneNew?.SetActive(count > 0);
         if (CurrentBought() && count > 0 && showSlideFinger)
         {
@@ -446,67 +436,49 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
     }
 
-    private void OnNewSceneCanBuy(object[] args)
+    private void OnNewSceneCanBuy()
     {
         if (!CurrentBought()) return;
         sceneFinger?.SetActive(true);
         ShowSlideFinger(true);
     }
 
-    private void OnCoinEffect(object[] args)
-    {
-        var isAD = args.Length > 0 && args[0] is true;
-        var get = args.Length > 1 ? Convert.ToInt64(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0L;
-        var material = args.Length > 2 ? args[2] as string ?? string.Empty : string.Empty;
-        ShowCoin(isAD, get, material);
-    }
-
-    private void OnShowPopcornBtn(object[] args)
+    private void OnShowPopcornBtn()
     {
         // The flying reward objects arrive with their own panel.
     }
 
-    private void OnShowFog(object[] args)
+    private void OnShowFog(int sceneID, bool show)
     {
-        if (args.Length < 2 || args[0] is not int sceneID) return;
         var fogEffect = fog?.GetComponent<FogSweep>();
         fog?.SetActive(true);
         fogEffect?.Restart();
-        if (args[1] is not true) return;
+        if (!show) return;
         var info = SceneMgr.Instance.GetSceneInfo(sceneID);
         var bought = info?.IsUnlock ?? true;
         UnlockScene?.SetActive(!bought);
         if (!bought) RefreshCoin(sceneID - 1);
     }
 
-    private void OnDoubleBtnShow(object[] args) =>
-        DoubleBtnShow(args.Length > 0 && args[0] is true, args.Length > 1 && args[1] is true);
-
-    private void OnShowRepairBtn(object[] args) => ShowRepair(args.Length > 0 && args[0] is true);
-
-    private void OnShowSkinFinger(object[] args) => ShowSkinTutorial();
-
-    private void OnRefreshOrder(object[] args) => RefreshOrderTip();
-
-    private void OnShowZephFly(object[] args)
+    private void OnShowZephFly()
     {
         // Handed to the second flying reward object, which arrives with its own panel.
     }
 
     private void OnCtrlDown(UIPointerEvent e)
     {
-        Send.SendMsg(SendType.CtrlDown, new object[] { ToInput(PointerPhase.Down, e) });
+        Post.CtrlDown(ToInput(PointerPhase.Down, e));
         ShowTouchEffect(e.Position);
         SettingsMgr.Instance.Vibrate(VibrateType.Medium);
     }
 
     private void OnCtrlDrag(UIPointerEvent e)
     {
-        Send.SendMsg(SendType.CtrlDrag, new object[] { ToInput(PointerPhase.Drag, e) });
+        Post.CtrlDrag(ToInput(PointerPhase.Drag, e));
         if (SlideFinger?.ActiveSelf == true) ShowSlideFinger(false);
     }
 
-    private void OnCtrlUp(UIPointerEvent e) => Send.SendMsg(SendType.CtrlUp, new object[] { ToInput(PointerPhase.Up, e) });
+    private void OnCtrlUp(UIPointerEvent e) => Post.CtrlUp(ToInput(PointerPhase.Up, e));
 
     private static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
         new(phase, e.ScreenPosition, e.Delta, 0, InputState.Current.Time);
@@ -541,7 +513,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         orderFinger?.SetActive(false);
         SoundMgr.Instance.PlaySound("click");
-        Send.SendMsg(SendType.BtnOrderClick, Send.Empty);
+        Post.BtnOrderClick();
     }
 
     private void OnLvUpClick()
@@ -567,8 +539,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         gemFinger?.SetActive(false);
         BattleMgr.Instance.OpenGemWindow();
     }
-
-    private static int Count(object[] args) => args.Length > 0 && args[0] is int n ? n : 0;
 
     private static bool CurrentBought() => SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID)?.IsUnlock ?? false;
 }

@@ -59,13 +59,13 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
             {
                 case PointerPhase.Down:
                     m_toPark = !onUi;
-                    if (m_toPark) Send.SendMsg(SendType.CtrlDown, new object[] { e });
+                    if (m_toPark) Post.CtrlDown(e);
                     break;
                 case PointerPhase.Drag:
-                    if (m_toPark) Send.SendMsg(SendType.CtrlDrag, new object[] { e });
+                    if (m_toPark) Post.CtrlDrag(e);
                     break;
                 default:
-                    if (m_toPark) Send.SendMsg(SendType.CtrlUp, new object[] { e });
+                    if (m_toPark) Post.CtrlUp(e);
                     m_toPark = false;
                     break;
             }

@@ -19,6 +19,7 @@ public sealed class UpgradePlane : UIComponent
 
     public UIElement? btnUpgrade;
     public readonly List<UpgradeProxy> upgradeBtns = new();
+    private Subscriptions? m_messages;
 
     public UpgradeProxy this[UpgradeType type] => upgradeBtns[(int)type];
 
@@ -36,14 +37,17 @@ public sealed class UpgradePlane : UIComponent
         if (UpgradeStep()) this[UpgradeType.Cars].ShowFinger();
     }
 
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.GoldChange(_ => OnGoldChange()),
+        Listen.SceneChange(OnSceneChange),
+        Listen.TutorialIndex(OnTutorialIndex),
+        Listen.Upgrade(OnUpgrade),
+        Listen.RefreshFree(OnRefreshFree),
+        Listen.NewTutorialChange(OnNewTutorialChange));
+
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.UnregisterMsg(SendType.TutorialIndex, OnTutorialIndex);
-        Send.UnregisterMsg(SendType.Upgrade, OnUpgrade);
-        Send.UnregisterMsg(SendType.RefreshFree, OnRefreshFree);
-        Send.UnregisterMsg(SendType.NewTutorialChange, OnNewTutorialChange);
+        Messages.Unregister();
     }
 
     protected override void OnAdded()
@@ -68,18 +72,13 @@ public sealed class UpgradePlane : UIComponent
             btnUpgrade.SetActive(false);
         }
 
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.SceneChange, OnSceneChange);
-        Send.RegisterMsg(SendType.TutorialIndex, OnTutorialIndex);
-        Send.RegisterMsg(SendType.Upgrade, OnUpgrade);
-        Send.RegisterMsg(SendType.RefreshFree, OnRefreshFree);
-        Send.RegisterMsg(SendType.NewTutorialChange, OnNewTutorialChange);
+        Messages.Register();
         if (upgradeBtns.Count > 0 && BattleMgr.Instance.GetCurType() == TutorialType.TicketUpgrade) this[UpgradeType.Ticket].ShowFinger();
     }
 
     private static UpgradeInfo? CurrentInfo() => SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID)?.upgrade;
 
-    private void OnGoldChange(object[] args)
+    private void OnGoldChange()
     {
         if (upgradeBtns.Count == 0) return;
         if (BattleMgr.Instance.HasShowTutorial(TutorialType.LvUp))
@@ -93,9 +92,8 @@ public sealed class UpgradePlane : UIComponent
         }
     }
 
-    private void OnSceneChange(object[] args)
+    private void OnSceneChange(SceneInfo scene)
     {
-        if (args.Length == 0 || args[0] is not SceneInfo scene) return;
         foreach (var row in upgradeBtns)
         {
             row.info = scene.upgrade;
@@ -104,25 +102,25 @@ public sealed class UpgradePlane : UIComponent
         }
     }
 
-    private void OnTutorialIndex(object[] args)
+    private void OnTutorialIndex(TutorialType step)
     {
-        if (upgradeBtns.Count > 0 && args.Length > 0 && args[0] is TutorialType.TicketUpgrade) this[UpgradeType.Ticket].ShowFinger();
+        if (upgradeBtns.Count > 0 && step == TutorialType.TicketUpgrade) this[UpgradeType.Ticket].ShowFinger();
     }
 
-    private void OnUpgrade(object[] args)
+    private void OnUpgrade(int sceneID, UpgradeType type)
     {
-        if (upgradeBtns.Count == 0 || args.Length < 2 || args[1] is not UpgradeType.Cars) return;
+        if (upgradeBtns.Count == 0 || type != UpgradeType.Cars) return;
         var cars = this[UpgradeType.Cars];
-        if (args[0] is int sceneID && sceneID != cars.info.sceneID) return;
+        if (sceneID != cars.info.sceneID) return;
         cars.RefreshProgress(true);
     }
 
-    private void OnRefreshFree(object[] args)
+    private void OnRefreshFree()
     {
         foreach (var row in upgradeBtns) row.freeChance = true;
     }
 
-    private void OnNewTutorialChange(object[] args)
+    private void OnNewTutorialChange()
     {
     }
 }

@@ -150,7 +150,7 @@ public sealed class UpgradeProxy
         Bounce();
         if (canLvUp)
         {
-            Send.SendMsg(SendType.RefreshFree, Send.Empty);
+            Post.RefreshFree();
             Buy(false, 1);
         }
         else

@@ -22,7 +22,7 @@ public class LoadingStateTests
         {
             if (!refreshed && refreshAt >= 0 && time >= refreshAt)
             {
-                Send.SendMsg(SendType.RefreshJson);
+                Post.RefreshJson();
                 refreshed = true;
             }
 

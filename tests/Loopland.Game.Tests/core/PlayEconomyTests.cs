@@ -15,8 +15,8 @@ public class PlayEconomyTests
     {
         var world = GameWorld.Create().StartGame(json => json.balancing_type = mode);
 
-        Send.SendMsg(SendType.GetIncome, new object[] { 50L, 1 });
-        if (lapExp > 0) Send.SendMsg(SendType.AddExp, new object[] { 1, lapExp });
+        Post.GetIncome(50L, 1);
+        if (lapExp > 0) Post.AddExp(1, lapExp);
 
         Assert.Equal(new StoreEntry("Gold_1", StoreValueKind.String, "50"), Entry(world, "Gold_1"));
         Assert.Equal(new StoreEntry("Exp1", StoreValueKind.Int, exp), Entry(world, "Exp1"));

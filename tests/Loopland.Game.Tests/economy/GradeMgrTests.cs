@@ -58,9 +58,9 @@ public class GradeMgrTests
         GameWorld.Create().StartGame(json => json.zeph_balancing = false);
         var posts = new Posts(SendType.ExpChange, SendType.CanLevelUp);
 
-        Send.SendMsg(SendType.AddExp, new object[] { 1, 60 });
-        Send.SendMsg(SendType.AddExp, new object[] { 1, 60 });
-        Send.SendMsg(SendType.AddExp, new object[] { 1, 60 });
+        Post.AddExp(1, 60);
+        Post.AddExp(1, 60);
+        Post.AddExp(1, 60);
 
         Assert.Equal(120, Park(1).CurExp);
         Assert.True(Grades.CanLvUp(1));
@@ -120,7 +120,7 @@ public class GradeMgrTests
         Park(1).CurExp = 100;
         var posts = new Posts(SendType.GradeChange, SendType.TotalGradeChange, SendType.TaskValueChange, SendType.CanLevelUp);
 
-        Send.SendMsg(SendType.LevelUp, Send.Empty);
+        Post.LevelUp();
 
         Assert.Equal((2, 2, 0), (Park(1).CurGrade, Park(1).RealGrade, Park(1).CurExp));
         Assert.False(Park(1).canLvUp);

@@ -188,7 +188,7 @@ public class InComeMgrTests
         for (var n = 0; n < 40; n++)
         {
             intervals.Add(Income.popcornMaxTime);
-            Send.SendMsg(SendType.HidePopcornBtn, Send.Empty);
+            Post.HidePopcornBtn();
             for (var t = 0; t < 89 && posts.All.Count == n + 1; t++) Income.Update(1f);
         }
 

@@ -206,7 +206,7 @@ public class MovePointMgrTests
         var firstWaits = carts[0].curTime;
 
         SimWorld.SetStored("1_Speed", 5);
-        Send.SendMsg(SendType.Upgrade, new object[] { 1, UpgradeType.Speed });
+        Post.Upgrade(1, UpgradeType.Speed);
 
         var lap = float.Parse(SimWorld.Scene(1).upgrade.GetValue(UpgradeType.Speed), System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(13f, lap);
@@ -234,7 +234,7 @@ public class MovePointMgrTests
         var boosted = new List<bool>();
         Send.RegisterMsg(SendType.TrainMove, _ => boosted.Add(MovePointMgr.Instance.addSpeed));
         AdRewardMgr.Instance.speed_Multiple = multiple;
-        if (tap) Send.SendMsg(SendType.TrainAcc);
+        if (tap) Post.TrainAcc();
 
         SimWorld.Steps(10);
         Assert.Equal(10 * advances * Step, SimWorld.Carts(1)[0].curTime, 4);
@@ -251,7 +251,7 @@ public class MovePointMgrTests
         var boostedSteps = 0;
         for (var i = 0; i < 100; i++)
         {
-            if (i == 0 || i == 15) Send.SendMsg(SendType.TrainAcc);
+            if (i == 0 || i == 15) Post.TrainAcc();
             var before = cart.curTime;
             SimWorld.Steps(1);
             if (cart.curTime - before > 1.5f * Step) boostedSteps++;
@@ -269,12 +269,12 @@ public class MovePointMgrTests
         var carts = SimWorld.Carts(1);
         Assert.True(SimWorld.StepUntil(() => carts[0].inStation));
         SimWorld.SetStored("1_Cars", 6);
-        Send.SendMsg(SendType.Upgrade, new object[] { 1, UpgradeType.Cars });
+        Post.Upgrade(1, UpgradeType.Cars);
         Assert.Equal(6, carts.Count);
         Assert.True(carts[5].isNew);
 
         SimWorld.Scene(1).RoadLv = 2;
-        Send.SendMsg(SendType.NewRoad, new object[] { 1 });
+        Post.NewRoad(1);
 
         var gap = Gap(1, 15f);
         Assert.Equal(TrackLayouts.GetRoad(1, 2)!.Length, carts[0].PathLength, 3);
@@ -330,7 +330,7 @@ public class MovePointMgrTests
         var carts = SimWorld.Carts(1);
         SimWorld.Steps(100);
         SimWorld.SetStored("1_Cars", 3);
-        Send.SendMsg(SendType.Upgrade, new object[] { 1, UpgradeType.Cars });
+        Post.Upgrade(1, UpgradeType.Cars);
 
         var added = carts[2];
         Assert.Equal(carts[1].curTime - Gap(1, 15f), added.curTime, 4);
@@ -345,7 +345,7 @@ public class MovePointMgrTests
 
         // A lower cars level never removes carts; only a prestige rebuilds the list.
         SimWorld.SetStored("1_Cars", 1);
-        Send.SendMsg(SendType.Upgrade, new object[] { 1, UpgradeType.Cars });
+        Post.Upgrade(1, UpgradeType.Cars);
         Assert.Equal(3, carts.Count);
     }
 
@@ -377,10 +377,10 @@ public class MovePointMgrTests
         var json = JsonMgr.Instance.jsonInfo;
         json.new_balancing = newBalancing;
         json.Levels_XP = factor;
-        Send.SendMsg(SendType.RefreshJson);
+        Post.RefreshJson();
         Assert.Equal(expected, SimWorld.Carts(1)[0].perExp);
         // Recomputing again starts from 20, not from the last value.
-        Send.SendMsg(SendType.RefreshJson);
+        Post.RefreshJson();
         Assert.Equal(expected, SimWorld.Carts(1)[0].perExp);
     }
 

@@ -55,7 +55,7 @@ public class PeopleCtrlTests
         Walk(0.1f);
         var first = Ctrl.proxyList[0].people;
         var second = Ctrl.proxyList[1];
-        Send.SendMsg(SendType.PeopleIntoStation, new object[] { 0 });
+        Post.PeopleIntoStation(0);
         Assert.Same(second, Ctrl.proxyList[0]);
         Assert.True(first.go.ActiveSelf);
         ViewWorld.Seconds(1.05f);
@@ -69,7 +69,7 @@ public class PeopleCtrlTests
     {
         ViewWorld.Start();
         var riders = Enumerable.Range(0, 12).Select(i => new PeopleInfo(i, 1 + i % 3, 0f, 1)).ToList();
-        foreach (var group in riders) Send.SendMsg(SendType.PeopleOutStation, new object[] { group });
+        foreach (var group in riders) Post.PeopleOutStation(group);
         Assert.Equal(PeopleCtrl.MaxLeaving, Ctrl.leaveList.Count);
         Assert.All(Ctrl.leaveList, p => Assert.True(Vector3.Distance(Ctrl.outSpawn.Position, p.go.Position) < 1e-3f));
 
@@ -88,8 +88,8 @@ public class PeopleCtrlTests
     {
         ViewWorld.Start(keys: SimWorld.Park(2));
         Walk(0.1f);
-        Send.SendMsg(SendType.PeopleOutStation, new object[] { new PeopleInfo(0, 2, 0f, 1) });
-        Send.SendMsg(SendType.PeopleIntoStation, new object[] { 0 });
+        Post.PeopleOutStation(new PeopleInfo(0, 2, 0f, 1));
+        Post.PeopleIntoStation(0);
         var models = Ctrl.peopleDic[1].Select(p => p.go).ToList();
 
         BattleMgr.Instance.ChangeScene(2);

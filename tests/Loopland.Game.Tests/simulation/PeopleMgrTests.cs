@@ -140,7 +140,7 @@ public class PeopleMgrTests
 
         SimWorld.SetStored("1_Customers", 4);
         SimWorld.SetStored("1_WaitingArea", 2);
-        Send.SendMsg(SendType.StationUpgrade, new object[] { payloadPark });
+        Post.StationUpgrade(payloadPark);
 
         Assert.Equal(7, people.maxStation);
         Assert.Equal(1.9f, people.maxTime, 5);
@@ -172,7 +172,7 @@ public class PeopleMgrTests
         var sim = SimWorld.Start(SimWorld.Park(2)).Record(SendType.StationPeopleChange);
         var people = SimWorld.People(1);
         AdRewardMgr.Instance.speed_Multiple = 2;
-        Send.SendMsg(SendType.GetADReward, new object[] { ADType.Speed, true });
+        Post.GetADReward(ADType.Speed, true);
         Assert.Equal(2, people.countMul);
         Assert.Equal(2, SimWorld.People(2).countMul);
 
@@ -195,14 +195,14 @@ public class PeopleMgrTests
         sim.ClearPosts();
 
         AdRewardMgr.Instance.speed_Multiple = 1;
-        Send.SendMsg(SendType.GetADReward, new object[] { ADType.Speed, false });
+        Post.GetADReward(ADType.Speed, false);
         Assert.Equal(1, people.countMul);
         Assert.Equal(station.Take(people.maxStation), people.stationPeopleList);
         // The queue keeps as many as the largest queue any upgrade allows: 5 + 15 levels + 5 decoration levels.
         Assert.Equal(queued.Take(25), people.waitList);
         Assert.Single(sim.Posts(SendType.StationPeopleChange));
 
-        Send.SendMsg(SendType.GetADReward, new object[] { ADType.InCome, true });
+        Post.GetADReward(ADType.InCome, true);
         Assert.Equal(1, people.countMul);
     }
 
@@ -247,7 +247,7 @@ public class PeopleMgrTests
         var boosted = new List<bool>();
         Send.RegisterMsg(SendType.PeopleMove, _ => boosted.Add(PeopleMgr.Instance.addSpeed));
         AdRewardMgr.Instance.speed_Multiple = multiple;
-        if (tap) Send.SendMsg(SendType.PeopleAcc);
+        if (tap) Post.PeopleAcc();
         var shown = SimWorld.People(1);
         var other = SimWorld.People(2);
         foreach (var park in new[] { shown, other })
@@ -269,9 +269,9 @@ public class PeopleMgrTests
     public void A_second_tap_on_the_queue_restarts_the_half_second()
     {
         SimWorld.Start();
-        Send.SendMsg(SendType.PeopleAcc);
+        Post.PeopleAcc();
         Frames(18);
-        Send.SendMsg(SendType.PeopleAcc);
+        Post.PeopleAcc();
         Frames(29);
         Assert.True(PeopleMgr.Instance.doubleTimes);
         Frames(2);

@@ -24,7 +24,7 @@ public class SceneCtrlTests
         Assert.True(lagoon.ActiveSelf);
         Assert.Equal(new[] { false, false, true, false, false }, Enumerable.Range(1, 5).Select(lv => Road(lv).ActiveSelf));
 
-        Send.SendMsg(SendType.RoadChange, new object[] { 2, 4 });
+        Post.RoadChange(2, 4);
         Assert.Equal(new[] { false, false, false, true, false }, Enumerable.Range(1, 5).Select(lv => Road(lv).ActiveSelf));
     }
 
@@ -53,7 +53,7 @@ public class SceneCtrlTests
         ViewWorld.Seconds(1f);
 
         OrnamentMgr.Instance.infoDic[1][0].Grade = 4;
-        Send.SendMsg(SendType.OrnamentUnlock, new object[] { 1 });
+        Post.OrnamentUnlock(1);
         var fresh = balloons.Children[3];
         Assert.True(fresh.ActiveSelf);
         Assert.Equal(Vector3.Zero, fresh.LocalScale);
@@ -94,9 +94,9 @@ public class SceneCtrlTests
         ViewWorld.Start();
         var rails = Road(1).Find("Rails")!.GetComponent<ChangeRoadMaterial>()!;
         var normal = rails.Shown;
-        Send.SendMsg(SendType.ExpFX, new object[] { true });
+        Post.ExpFX(true);
         Assert.Same(rails.targetMaterial, rails.Shown);
-        Send.SendMsg(SendType.ExpFX, new object[] { false });
+        Post.ExpFX(false);
         Assert.Same(normal, rails.Shown);
         Assert.Equal(rails.m_color, rails.Shown!.Color);
     }

@@ -29,7 +29,7 @@ public class StationCtrlTests
         Fill(group.stationPeopleList, inStation);
         Fill(group.waitList, waiting);
         AdRewardMgr.Instance.speed_Multiple = multiple;
-        Send.SendMsg(SendType.StationPeopleChange);
+        Post.StationPeopleChange();
         Assert.Equal(station, StationCtrl.Instance.txtStation.Text);
         Assert.Equal(wait, StationCtrl.Instance.txtWait.Text);
     }
@@ -49,11 +49,11 @@ public class StationCtrlTests
     public void A_paid_lap_pops_a_coin_that_rises_and_is_reused_once_hidden()
     {
         ViewWorld.Start();
-        Send.SendMsg(SendType.CompleteRound, new object[] { 0, 50L, false });
+        Post.CompleteRound(0, 50L, false);
         Assert.Empty(StationCtrl.Instance.coinList);
 
-        Send.SendMsg(SendType.CompleteRound, new object[] { 0, 1500L, true });
-        Send.SendMsg(SendType.CompleteRound, new object[] { 1, 1500L, true });
+        Post.CompleteRound(0, 1500L, true);
+        Post.CompleteRound(1, 1500L, true);
         Assert.Equal(2, StationCtrl.Instance.coinList.Count(c => c.IsShowing));
         var coin = StationCtrl.Instance.coinList[0];
         Assert.Equal("+1.5k", coin.txtCoin!.Text);
@@ -63,7 +63,7 @@ public class StationCtrlTests
 
         ViewWorld.Seconds(0.6f);
         Assert.DoesNotContain(StationCtrl.Instance.coinList, c => c.IsShowing);
-        Send.SendMsg(SendType.CompleteRound, new object[] { 0, 50L, true });
+        Post.CompleteRound(0, 50L, true);
         Assert.Equal(2, StationCtrl.Instance.coinList.Count);
         Assert.True(Vector3.Distance(start, coin.go.Position) < 1e-3f);
     }
@@ -89,7 +89,7 @@ public class StationCtrlTests
     public void The_upgrade_hint_shows_while_a_station_upgrade_can_be_bought(int count, bool shown)
     {
         ViewWorld.Start();
-        Send.SendMsg(SendType.CheckStationCanUp, new object[] { count });
+        Post.CheckStationCanUp(count);
         Assert.Equal(shown, StationCtrl.Instance.UpButton.ActiveSelf);
     }
 }

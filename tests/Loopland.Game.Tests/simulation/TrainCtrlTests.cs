@@ -91,7 +91,7 @@ public class TrainCtrlTests
     public void On_a_normal_park_only_the_last_car_of_each_train_carries_the_trail(int cars, bool gold, int[] trailed)
     {
         ViewWorld.Start(keys: SimWorld.Park(1, cars));
-        if (gold) Send.SendMsg(SendType.GoldFX, new object[] { true });
+        if (gold) Post.GoldFX(true);
         AdRewardMgr.Instance.speed_Multiple = 2;
         SimWorld.StepUntil(() => Trains.Count == cars);
         SimWorld.Steps(3);
@@ -111,8 +111,8 @@ public class TrainCtrlTests
     {
         ViewWorld.Start(keys: SimWorld.Park(1, cars: 4));
         SimWorld.StepUntil(() => Trains.Count == 1);
-        Send.SendMsg(SendType.GoldFX, new object[] { true });
-        Send.SendMsg(SendType.ShowRepairBtn, new object[] { true });
+        Post.GoldFX(true);
+        Post.ShowRepairBtn(true);
         SimWorld.StepUntil(() => Trains.Count == 4);
 
         var gold = ObjectPool.Instance.GetMaterial(TrainInfo.GoldMaterial);
@@ -123,7 +123,7 @@ public class TrainCtrlTests
             Assert.True(t.effect_Saboteur!.ActiveSelf);
         });
 
-        Send.SendMsg(SendType.GoldFX, new object[] { false });
+        Post.GoldFX(false);
         Assert.All(Trains.Values, t => Assert.Same(t.trainMaterial, t.BodyMaterial));
     }
 
@@ -132,11 +132,11 @@ public class TrainCtrlTests
     {
         ViewWorld.Start(tutorialDone: false);
         var cart = SimWorld.Carts(1)[0];
-        Send.SendMsg(SendType.TrainMove, new object[] { cart, 0.2f });
+        Post.TrainMove(cart, 0.2f);
         var train = Trains[0];
         Assert.False(BattleMgr.Instance.CompleteForceTutorial);
 
-        Send.SendMsg(SendType.CompleteRound, new object[] { 0, 50L, true });
+        Post.CompleteRound(0, 50L, true);
         Assert.True(BattleMgr.Instance.CompleteForceTutorial);
         Assert.All(train.human!.Children, seat => Assert.False(seat.ActiveSelf));
         Assert.Null(train.peopleInfo);

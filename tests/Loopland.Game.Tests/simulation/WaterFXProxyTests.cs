@@ -42,7 +42,7 @@ public class WaterFXProxyTests
     public void A_new_car_appears_in_a_puff_of_smoke_where_it_joins_the_track()
     {
         ViewWorld.Start();
-        Send.SendMsg(SendType.AddTrain, new object[] { 0.3f, 1 });
+        Post.AddTrain(0.3f, 1);
         var smoke = Assert.Single(ObjectPool.Instance.objectDir[ParkAssets.SmallSmoke]);
         Assert.True(smoke.ActiveSelf);
         var road = RoadCtrl.Instance.GetRoad(1, 1)!;

@@ -93,4 +93,19 @@ public class LangProxyTests
         RefLanguage.CurLang = SystemLanguage.English;
         Assert.Equal(string.Empty, text.Text);
     }
+
+    [Fact]
+    public void A_removed_text_stops_following_language_changes_and_its_copy_follows_on_its_own()
+    {
+        LoadTexts(SystemLanguage.English);
+        var text = Localised("Play");
+        var copy = text.Element.Clone().Text!;
+        var listening = Send.Instance.ListenerCount(SendType.LangChange);
+
+        text.Element.RemoveComponent(text.Element.GetComponent<LangProxy>()!);
+        RefLanguage.CurLang = SystemLanguage.ChineseSimplified;
+
+        Assert.Equal(("Play", "玩"), (text.Text, copy.Text));
+        Assert.Equal(listening - 1, Send.Instance.ListenerCount(SendType.LangChange));
+    }
 }

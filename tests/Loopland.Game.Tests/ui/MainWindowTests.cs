@@ -20,7 +20,7 @@ public sealed class MainWindowTests
         var counter = rig.Main.txtGold!;
         Assert.Equal(ToolMgr.Instance.AcCoin(before, 1), counter.Text!.Text);
 
-        Send.SendMsg(SendType.GoldChange, new object[] { posted });
+        Post.GoldChange(posted);
         Assert.Equal(now, counter.Text.Text);
         rig.Run(0.25f, 0.05f);
         Assert.Equal(half, counter.Text.Text);
@@ -39,7 +39,7 @@ public sealed class MainWindowTests
         var rig = new WindowRig();
         var rest = rig.Main.buttonsPos.Y;
 
-        Send.SendMsg(SendType.DoubleBtnShow, new object[] { button, timer });
+        Post.DoubleBtnShow(button, timer);
         rig.Run(0.6f);
 
         Assert.Equal(rest - drop, rig.Main.buttons!.LocalPosition.Y, 3);
@@ -55,7 +55,7 @@ public sealed class MainWindowTests
         var rig = new WindowRig();
         BattleMgr.Instance.watchAD = true;
 
-        Send.SendMsg(SendType.CoinEffect, new object[] { fromAdvert, amount, string.Empty });
+        Post.CoinEffect(fromAdvert, amount, string.Empty);
 
         Assert.True(rig.Main.GetReward!.ActiveSelf);
         Assert.Equal(rate, rig.Main.coinEffect!.emissionRate, 1);
@@ -104,13 +104,13 @@ public sealed class MainWindowTests
         Send.RegisterMsg(SendType.SlideTip, Count);
         try
         {
-            Send.SendMsg(SendType.CheckSceneCanUp, new object[] { 1 });
-            Send.SendMsg(SendType.CheckSceneCanUp, new object[] { 2 });
+            Post.CheckSceneCanUp(1);
+            Post.CheckSceneCanUp(2);
             Assert.Equal(1, hints);
             Assert.True(rig.Main.sceneNew!.ActiveSelf);
 
-            Send.SendMsg(SendType.NewSceneCanBuy, Send.Empty);
-            Send.SendMsg(SendType.NewSceneCanBuy, Send.Empty);
+            Post.NewSceneCanBuy();
+            Post.NewSceneCanBuy();
             Assert.Equal(3, hints);
             Assert.True(rig.Main.SlideFinger!.ActiveSelf);
         }
@@ -128,7 +128,7 @@ public sealed class MainWindowTests
         Assert.Equal("LEVEL 1", rig.Main.gradeUI!.txtLevel!.Text);
 
         GradeMgr.Instance.GetInfo(1)!.canLvUp = true;
-        Send.SendMsg(SendType.CanLevelUp, Send.Empty);
+        Post.CanLevelUp();
 
         Assert.True(rig.Main.btnLvUp.ActiveSelf);
         Assert.False(rig.Main.gradeUI.Element.ActiveSelf);
@@ -161,7 +161,7 @@ public sealed class MainWindowTests
     {
         var rig = new WindowRig();
         GradeMgr.Instance.GetInfo(1)!.canLvUp = true;
-        Send.SendMsg(SendType.CanLevelUp, Send.Empty);
+        Post.CanLevelUp();
 
         rig.Tap(nameof(MainWindow), "MainTop/btnLvUp");
 

@@ -23,7 +23,7 @@ public sealed class UpgradePanelTests
         var rig = new WindowRig(gold: gold);
         var row = Plane(rig)[UpgradeType.Ticket];
 
-        Send.SendMsg(SendType.GoldChange, new object[] { gold });
+        Post.GoldChange(gold);
 
         Assert.Equal(ToolMgr.Instance.AcCoin(row.info.GetCost(UpgradeType.Ticket, 0), 1), row.txtPrice!.Text);
         Assert.Equal("Lv.1", row.txtLv!.Text);
@@ -40,7 +40,7 @@ public sealed class UpgradePanelTests
         var rig = new WindowRig(gold: 1_000_000_000L, before: world => world.Store.SetInt("1_Ticket", 20));
         var row = Plane(rig)[UpgradeType.Ticket];
 
-        Send.SendMsg(SendType.GoldChange, new object[] { 1_000_000_000L });
+        Post.GoldChange(1_000_000_000L);
 
         Assert.Equal("Max", row.txtPrice!.Text);
         Assert.False(row.imgCoin!.Element.ActiveSelf);
@@ -78,7 +78,7 @@ public sealed class UpgradePanelTests
         Assert.False(speed.canLvUp);
 
         CurrencyMgr.Instance.SetGold(1, 1_000_000L);
-        Send.SendMsg(SendType.GoldChange, new object[] { 1_000_000L });
+        Post.GoldChange(1_000_000L);
 
         Assert.True(ticket.canLvUp);
         Assert.False(speed.canLvUp);
@@ -120,7 +120,7 @@ public sealed class UpgradePanelTests
         var ticket = plane[UpgradeType.Ticket];
         var cars = plane[UpgradeType.Cars];
         CurrencyMgr.Instance.SetGold(1, ticket.info.GetCost(UpgradeType.Ticket, 0));
-        Send.SendMsg(SendType.GoldChange, new object[] { CurrencyMgr.Instance.GetGold(1) });
+        Post.GoldChange(CurrencyMgr.Instance.GetGold(1));
         Assert.True(cars.canFreeUpgrade);
         Assert.False(cars.FreeShown);
 

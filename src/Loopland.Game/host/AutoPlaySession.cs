@@ -2,7 +2,7 @@ using System.Text;
 using Loopland.Engine.Logging;
 using Loopland.Game.Simulation;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// --autoplay and --report: once play has started, the auto-player joins the scene, and with a report
