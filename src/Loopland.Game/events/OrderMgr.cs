@@ -39,7 +39,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
 
     private OrderShowInfo m_curOrderShowInfo = new();
     private float m_orderTime;
-    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Subscriptions? m_messages;
 
     /// <summary>The current order; an empty one (state <see cref="OrderState.None"/>) while offers wait.</summary>
     public OrderShowInfo CurOrderShowInfo => m_curOrderShowInfo;
@@ -60,7 +60,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
 
             m_orderTime = value;
             LocalSave.SetFloat(ORDER_TIME, value);
-            Send.SendMsg(SendType.OrderTimeChange, new object[] { value, CurState });
+            Post.OrderTimeChange(value, CurState);
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         }
 
         SaveOffers();
-        Send.SendMsg(SendType.RefreshSelectOrder, Send.Empty);
+        Post.RefreshSelectOrder();
     }
 
     /// <summary>
@@ -193,7 +193,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         OrderTime = order.GetOrderTime();
         m_orderInfo.SetData(order);
         SetState(OrderState.Doing);
-        Send.SendMsg(SendType.ShowOrderProgress, Send.Empty);
+        Post.ShowOrderProgress();
         BattleMgr.Instance.OpenOrderWindow(true);
     }
 
@@ -218,10 +218,10 @@ public sealed class OrderMgr : Singleton<OrderMgr>
 
         var reward = (long)rewardNum * Math.Clamp(multiple, 1, OrderRewardMultiple);
         CurrencyMgr.Instance.AddGold(SceneMgr.Instance.CurSceneID, reward, true);
-        Send.SendMsg(SendType.CoinEffect, new object[] { false, reward, string.Empty });
+        Post.CoinEffect(false, reward, string.Empty);
         rewardNum = 0d;
         ClearOrder();
-        Send.SendMsg(SendType.RefreshOrder, Send.Empty);
+        Post.RefreshOrder();
     }
 
     /// <summary>Ends the order: no goals, no progress, new offers.</summary>
@@ -242,7 +242,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         m_orderInfo.taskInfoList.Clear();
         SaveOrder();
         CreateShowOrder();
-        Send.SendMsg(SendType.RefreshOrder, Send.Empty);
+        Post.RefreshOrder();
     }
 
     /// <summary>An hour more for a running or expired order.</summary>
@@ -295,7 +295,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
     {
         m_curOrderShowInfo.CurOrderState = state;
         SaveOrder();
-        Send.SendMsg(SendType.RefreshOrder, Send.Empty);
+        Post.RefreshOrder();
     }
 
     // Written at every change as well as when the game is left, so a killed game keeps its order.
@@ -350,30 +350,22 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         m_curOrderShowInfo.CurOrderState = state;
     }
 
-    private void InitMsg()
-    {
-        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
-    }
+    private void InitMsg() => Messages.Register();
 
-    private void ClearMsg()
-    {
-        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
-    }
+    private void ClearMsg() => Messages.Unregister();
 
-    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
-    {
-        (SendType.BtnOrderClick, _ => OnBtnOrderClick()),
-        (SendType.SelectOrder, args => SelectOrder((OrderShowInfo)args[0])),
-        (SendType.TryAddOrderCount, args => TryAddOrderCount((OrderTarget)args[0], (int)args[1], (double)args[2])),
-        (SendType.OrderTaskDone, _ => OnOrderTaskDone()),
-        (SendType.CollectOrderReward, args => CollectOrderReward((int)args[0])),
-        (SendType.NewOrder, _ => CreateShowOrder()),
-        (SendType.CancelOrder, _ => OnCancelOrder()),
-        (SendType.AddOrderTime, _ => OnAddOrderTime()),
-        (SendType.CheckOffline, _ => OnCheckOffline()),
-        (SendType.SaveLastTime, _ => SaveLastTime()),
-        (SendType.GradeChange, _ => OnGradeChange()),
-    };
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.BtnOrderClick(OnBtnOrderClick),
+        Listen.SelectOrder(SelectOrder),
+        Listen.TryAddOrderCount(TryAddOrderCount),
+        Listen.OrderTaskDone(_ => OnOrderTaskDone()),
+        Listen.CollectOrderReward(CollectOrderReward),
+        Listen.NewOrder(CreateShowOrder),
+        Listen.CancelOrder(OnCancelOrder),
+        Listen.AddOrderTime(OnAddOrderTime),
+        Listen.CheckOffline(_ => OnCheckOffline()),
+        Listen.SaveLastTime(SaveLastTime),
+        Listen.GradeChange((_, _) => OnGradeChange()));
 
     private void OnBtnOrderClick()
     {
@@ -408,7 +400,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         if (CurState == OrderState.Doing) BattleMgr.Instance.OpenOrderWindow(true);
     }
 
-    /// <summary>The time away counts against a running order; a clock set back gives no time.</summary>
+    /// <summary>The time away (read from the clock, whichever form the message has) counts against a running order; a clock set back gives no time.</summary>
     private void OnCheckOffline()
     {
         var away = TimeMgr.Instance.QuitTime;

@@ -59,10 +59,10 @@ public sealed class OrderTaskInfo
     public void AddCount(double amount)
     {
         TaskCount = m_taskCount + amount;
-        Send.SendMsg(SendType.OrderTaskCountChange, new object[] { this });
+        Post.OrderTaskCountChange(this);
         if (CurTaskState == OrderTaskState.Done || !IsDone) return;
         CurTaskState = OrderTaskState.Done;
-        Send.SendMsg(SendType.OrderTaskDone, new object[] { this });
+        Post.OrderTaskDone(this);
     }
 
     public static string CountKey(int taskID) => ORDER_TASK + "_" + taskID.ToString(CultureInfo.InvariantCulture);

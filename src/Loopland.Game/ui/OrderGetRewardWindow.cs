@@ -64,7 +64,7 @@ public sealed class OrderGetRewardWindow : BaseWindowWrapper<OrderGetRewardWindo
     private void Collect(int multiple)
     {
         SoundMgr.Instance.PlaySound("cost");
-        Send.SendMsg(SendType.CollectOrderReward, new object[] { multiple });
+        Post.CollectOrderReward(multiple);
         WindowMgr.Instance.CloseWindow(WindowName);
     }
 

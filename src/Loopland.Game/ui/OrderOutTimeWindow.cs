@@ -59,14 +59,14 @@ public sealed class OrderOutTimeWindow : BaseWindowWrapper<OrderOutTimeWindow>
     public void Reward()
     {
         WindowMgr.Instance.CloseWindow(WindowName);
-        Send.SendMsg(SendType.AddOrderTime, Send.Empty);
+        Post.AddOrderTime();
     }
 
     private void OnCancelClick()
     {
         SoundMgr.Instance.PlaySound("click");
         WindowMgr.Instance.CloseWindow(WindowName);
-        Send.SendMsg(SendType.CancelOrder, Send.Empty);
+        Post.CancelOrder();
     }
 
     private void OnAddTimeClick() => addTimeButton?.Request(Reward);

@@ -30,7 +30,7 @@ public sealed class OrderProxy
     public Tween? moveTW;
     public OrderTaskInfo? curTaskInfo;
 
-    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Subscriptions? m_messages;
 
     /// <summary>The strip is in (or sliding in).</summary>
     public bool Shown => rt?.ActiveSelf == true && (btnOrder?.Interactable == true || moveTW != null);
@@ -59,13 +59,13 @@ public sealed class OrderProxy
         Refresh();
         btnOrder?.RemoveListener(OnClick);
         btnOrder?.AddListener(OnClick);
-        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
+        Messages.Register();
     }
 
     public void OnClose()
     {
         btnOrder?.RemoveListener(OnClick);
-        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
+        Messages.Unregister();
     }
 
     public void Refresh()
@@ -88,13 +88,11 @@ public sealed class OrderProxy
         }
     }
 
-    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
-    {
-        (SendType.RefreshOrder, _ => Refresh()),
-        (SendType.OrderTaskDone, _ => Refresh()),
-        (SendType.OrderTimeChange, args => OnTimeChange((float)args[0])),
-        (SendType.OrderTaskCountChange, args => OnCountChange((OrderTaskInfo)args[0])),
-    };
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.RefreshOrder(Refresh),
+        Listen.OrderTaskDone(_ => Refresh()),
+        Listen.OrderTimeChange((seconds, _) => OnTimeChange(seconds)),
+        Listen.OrderTaskCountChange(OnCountChange));
 
     private void Show(UIElement? face)
     {
@@ -156,7 +154,7 @@ public sealed class OrderProxy
         if (goal == curTaskInfo) ShowProgress(goal);
     }
 
-    private void OnClick() => Send.SendMsg(SendType.BtnOrderClick, Send.Empty);
+    private static void OnClick() => Post.BtnOrderClick();
 
     private void SetY(float y)
     {

@@ -84,7 +84,7 @@ public sealed class OrderSelectItemView
         }
 
         SoundMgr.Instance.PlaySound("click");
-        Send.SendMsg(SendType.SelectOrder, new object[] { orderShowInfo });
+        Post.SelectOrder(orderShowInfo);
         WindowMgr.Instance.CloseWindow<OrderSelectWindow>();
     }
 }

@@ -13,7 +13,7 @@ public sealed class OrderSelectWindow : BaseWindowWrapper<OrderSelectWindow>
     public OrderAdvertButton? newButton;
 
     private UIItemViewPool<OrderSelectItemView>? m_cards;
-    private BroadcastCallBack? m_onRefresh;
+    private Subscriptions? m_messages;
 
     public IReadOnlyList<OrderSelectItemView> Cards => m_cards?.Views ?? Array.Empty<OrderSelectItemView>();
 
@@ -36,15 +36,15 @@ public sealed class OrderSelectWindow : BaseWindowWrapper<OrderSelectWindow>
 
     public override void InitMsg()
     {
-        m_onRefresh ??= _ => Rebuild();
-        Send.RegisterMsg(SendType.RefreshSelectOrder, m_onRefresh);
+        m_messages ??= new(Listen.RefreshSelectOrder(Rebuild));
+        m_messages.Register();
         btnClose?.Button?.AddListener(OnCloseClick);
         btnNew?.Button?.AddListener(OnNewClick);
     }
 
     public override void ClearMsg()
     {
-        if (m_onRefresh != null) Send.UnregisterMsg(SendType.RefreshSelectOrder, m_onRefresh);
+        m_messages?.Unregister();
         btnClose?.Button?.RemoveListener(OnCloseClick);
         btnNew?.Button?.RemoveListener(OnNewClick);
     }
@@ -52,7 +52,7 @@ public sealed class OrderSelectWindow : BaseWindowWrapper<OrderSelectWindow>
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow(WindowName);
 
     /// <summary>The advert was watched: new offers.</summary>
-    public void Reward() => Send.SendMsg(SendType.NewOrder, Send.Empty);
+    public static void Reward() => Post.NewOrder();
 
     public void Rebuild()
     {

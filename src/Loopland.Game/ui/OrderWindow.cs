@@ -15,7 +15,7 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
     public UIElement? btnClose;
     public OrderMission? mission;
 
-    private (SendType Type, BroadcastCallBack Handler)[]? m_messages;
+    private Subscriptions? m_messages;
 
     public override void InitCtrl()
     {
@@ -29,13 +29,13 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
 
     public override void InitMsg()
     {
-        foreach (var (type, handler) in Messages) Send.RegisterMsg(type, handler);
+        Messages.Register();
         btnClose?.Button?.AddListener(OnCloseClick);
     }
 
     public override void ClearMsg()
     {
-        foreach (var (type, handler) in Messages) Send.UnregisterMsg(type, handler);
+        Messages.Unregister();
         btnClose?.Button?.RemoveListener(OnCloseClick);
     }
 
@@ -48,12 +48,10 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
         ShowTime(orders.OrderTime);
     }
 
-    private (SendType Type, BroadcastCallBack Handler)[] Messages => m_messages ??= new (SendType, BroadcastCallBack)[]
-    {
-        (SendType.RefreshOrder, _ => OnRefreshOrder()),
-        (SendType.OrderTimeChange, args => OnTimeChange((float)args[0], (OrderState)args[1])),
-        (SendType.OrderTaskCountChange, _ => mission?.RefreshRows()),
-    };
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.RefreshOrder(OnRefreshOrder),
+        Listen.OrderTimeChange(OnTimeChange),
+        Listen.OrderTaskCountChange(_ => mission?.RefreshRows()));
 
     private void ShowTime(float seconds)
     {

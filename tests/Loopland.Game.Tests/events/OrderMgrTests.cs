@@ -25,7 +25,7 @@ public class OrderMgrTests
     private static void Finish()
     {
         foreach (var goal in Orders.m_orderInfo.taskInfoList.ToList())
-            Send.SendMsg(SendType.TryAddOrderCount, new object[] { goal.target, goal.WorldID, goal.TargetCount });
+            Post.TryAddOrderCount(goal.target, goal.WorldID, goal.TargetCount);
     }
 
     private static string Describe(OrderShowInfo o) =>
@@ -42,7 +42,7 @@ public class OrderMgrTests
         Assert.Equal(5400f, tutorial.GetOrderTime());
 
         Orders.SelectOrder(tutorial);
-        Send.SendMsg(SendType.CancelOrder, Send.Empty);
+        Post.CancelOrder();
 
         Assert.False(LocalSave.GetBool(OrderMgr.ORDER_TUTORIAL, true));
         Assert.Equal(3, Orders.orderShowInfoList.Count);
@@ -152,8 +152,8 @@ public class OrderMgrTests
         CurrencyMgr.Instance.AddGold(2, 500, true);
         CurrencyMgr.Instance.AddGold(1, 300, true);
         CurrencyMgr.Instance.AddGold(1, -200, false);
-        Send.SendMsg(SendType.TryAddOrderCount, new object[] { OrderTarget.Carts, 1, 1.0 });
-        Send.SendMsg(SendType.TryAddOrderCount, new object[] { OrderTarget.Carts, 2, 1.0 });
+        Post.TryAddOrderCount(OrderTarget.Carts, 1, 1.0);
+        Post.TryAddOrderCount(OrderTarget.Carts, 2, 1.0);
 
         Assert.Equal(300d, coin.TaskCount);
         Assert.Equal(1d, carts.TaskCount);
@@ -194,8 +194,8 @@ public class OrderMgrTests
         var before1 = CurrencyMgr.Instance.GetGold(1);
         var before2 = CurrencyMgr.Instance.GetGold(2);
 
-        Send.SendMsg(SendType.CollectOrderReward, new object[] { 1 });
-        Send.SendMsg(SendType.CollectOrderReward, new object[] { 1 });
+        Post.CollectOrderReward(1);
+        Post.CollectOrderReward(1);
 
         Assert.Equal(before1 + reward, CurrencyMgr.Instance.GetGold(1));
         Assert.Equal(before2, CurrencyMgr.Instance.GetGold(2));
@@ -217,7 +217,7 @@ public class OrderMgrTests
         var reward = (long)Orders.rewardNum;
         var before = CurrencyMgr.Instance.GetGold(1);
 
-        Send.SendMsg(SendType.CollectOrderReward, new object[] { 3 });
+        Post.CollectOrderReward(3);
 
         Assert.Equal(before + 3 * reward, CurrencyMgr.Instance.GetGold(1));
     }
@@ -236,7 +236,7 @@ public class OrderMgrTests
         Assert.Equal(new object[] { 0f, OrderState.OutTime }, posts.Of(SendType.OrderTimeChange).Last());
         Assert.Equal(9, posts.Of(SendType.OrderTimeChange).Count);
 
-        Send.SendMsg(SendType.AddOrderTime, Send.Empty);
+        Post.AddOrderTime();
         Assert.Equal(OrderState.Doing, Orders.CurState);
         Assert.Equal(3600f, Orders.OrderTime);
 
@@ -254,7 +254,7 @@ public class OrderMgrTests
         Orders.Update(6000f);
         var gold = CurrencyMgr.Instance.GetGold(1);
 
-        Send.SendMsg(SendType.CancelOrder, Send.Empty);
+        Post.CancelOrder();
 
         Assert.Equal(OrderState.None, Orders.CurState);
         Assert.Equal(gold, CurrencyMgr.Instance.GetGold(1));
@@ -284,7 +284,7 @@ public class OrderMgrTests
     {
         var world = Start();
         Orders.SelectOrder(Orders.orderShowInfoList[0]);
-        Send.SendMsg(SendType.TryAddOrderCount, new object[] { Orders.m_orderInfo.taskInfoList[0].target, 1, 1.0 });
+        Post.TryAddOrderCount(Orders.m_orderInfo.taskInfoList[0].target, 1, 1.0);
         Orders.Update(400f);
         Launch.Instance.OnApplicationQuit();
 
@@ -354,7 +354,7 @@ public class OrderMgrTests
     {
         Start();
         Orders.SelectOrder(Orders.orderShowInfoList[0]);
-        Send.SendMsg(SendType.SaveLastTime, Send.Empty);
+        Post.SaveLastTime();
 
         var order = LocalSave.GetString(OrderMgr.ORDER_JSON_NAME, "");
         Assert.Matches("^\\{\"CurOrderType\":1,\"CurOrderState\":1,\"taskKey\":\\[1\\],\"taskValue\":\\[\\d+\\],\"targets\":\\[[13]\\]\\}$", order);

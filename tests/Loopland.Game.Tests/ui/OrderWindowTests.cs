@@ -33,7 +33,7 @@ public sealed class OrderWindowTests
     private static void Finish()
     {
         foreach (var goal in Orders.m_orderInfo.taskInfoList.ToList())
-            Send.SendMsg(SendType.TryAddOrderCount, new object[] { goal.target, goal.WorldID, goal.TargetCount });
+            Post.TryAddOrderCount(goal.target, goal.WorldID, goal.TargetCount);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class OrderWindowTests
         WindowMgr.Instance.CloseWindow<OrderWindow>();
         rig.Run(BaseWindow.ANIMATION_TIME + 0.1f);
         var goal = Orders.m_orderInfo.taskInfoList[0];
-        Send.SendMsg(SendType.TryAddOrderCount, new object[] { goal.target, goal.WorldID, Math.Floor(goal.TargetCount / 2) });
+        Post.TryAddOrderCount(goal.target, goal.WorldID, Math.Floor(goal.TargetCount / 2));
 
         Assert.Equal(OrderProxy.SHOW_POS, strip.rt.AnchoredPosition.Y);
         Assert.True(strip.btnOrder.Interactable);
