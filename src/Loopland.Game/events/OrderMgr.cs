@@ -29,6 +29,9 @@ public sealed class OrderMgr : Singleton<OrderMgr>
     public const string HourKey = "H";
 
     public double rewardNum;
+
+    /// <summary>Orders collected in this session (the progress report counts them).</summary>
+    public int collectedCount;
     public readonly Dictionary<int, List<int>> orderTypeDic = new();
     public readonly List<OrderType> orderTypeList = new() { OrderType.Low, OrderType.Medium, OrderType.High, OrderType.Super };
     public readonly OrderInfo m_orderInfo = new();
@@ -220,6 +223,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         CurrencyMgr.Instance.AddGold(SceneMgr.Instance.CurSceneID, reward, true);
         Post.CoinEffect(false, reward, string.Empty);
         rewardNum = 0d;
+        collectedCount++;
         ClearOrder();
         Post.RefreshOrder();
     }
@@ -390,6 +394,7 @@ public sealed class OrderMgr : Singleton<OrderMgr>
     {
         if (CurState == OrderState.None) return;
         rewardNum = 0d;
+        collectedCount++;
         ClearOrder();
         BattleMgr.Instance.OpenOrderSelectWindow(true);
     }

@@ -1,18 +1,21 @@
 using System.Text;
+using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
 using Loopland.Game.Simulation;
 
 namespace Loopland.Game.Host;
 
 /// <summary>
-/// --autoplay and --report: once play has started, the auto-player joins the scene, and with a report
-/// directory the progress recorder writes DIR/progress.csv beside it.
+/// --autoplay and --report: once play has started, the auto-player joins the scene and plays the
+/// orders through the interface, and with a report directory the progress recorder writes
+/// DIR/progress.csv beside it.
 /// </summary>
 public sealed class AutoPlaySession : IDisposable
 {
     public const string ReportFile = "progress.csv";
 
     private readonly string? _reportDir;
+    private readonly AutoOrders _orders = new();
     private StreamWriter? _report;
 
     private AutoPlaySession(string? reportDir) => _reportDir = reportDir;
@@ -35,6 +38,12 @@ public sealed class AutoPlaySession : IDisposable
         _report = new StreamWriter(path, false, new UTF8Encoding(false)) { NewLine = "\n" };
         ProgressRecorder.Attach(_report);
         Log.Info("Progress report " + path);
+    }
+
+    /// <summary>Before the interface reads the frame's input: the auto-player's order taps.</summary>
+    public void BeforeInput(InputState input)
+    {
+        if (Attached) _orders.Feed(input);
     }
 
     public void Dispose() => _report?.Dispose();

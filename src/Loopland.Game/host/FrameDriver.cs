@@ -88,6 +88,7 @@ public sealed class FrameDriver : IDisposable
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
+        _autoPlay?.BeforeInput(input);
         InputRouting.Route(_script, time, _adInput);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Loopland.Engine.Scene;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.Simulation;
 
@@ -12,7 +13,7 @@ namespace Loopland.Game.Simulation;
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,orders_completed";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -65,6 +66,7 @@ public sealed class ProgressRecorder : Component
             station?.GetLv(StationType.QueuingArea) ?? 0,
             decorations,
             TestProxy.IsComplete(sceneID) ? 1 : 0,
+            OrderMgr.Instance.collectedCount,
         };
         m_writer.WriteLine(string.Join(",", row.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         // A run stopped early keeps every minute written so far.

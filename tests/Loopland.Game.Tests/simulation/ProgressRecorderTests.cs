@@ -33,10 +33,10 @@ public class ProgressRecorderTests
     }
 
     [Theory]
-    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", "4,3,6,2,1,5,3,0")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", "20,20,25,10,20,15,30,1")]
-    public void A_row_holds_the_current_park_its_levels_gold_income_rate_and_completion(string levels, string tail)
+    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), orders collected, row after gold and income
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 2, "20,20,25,10,20,15,30,1,2")]
+    public void A_row_holds_the_current_park_its_levels_gold_income_rate_and_completion(string levels, int orders, string tail)
     {
         var world = GameWorld.Create();
         OrnamentMgrTests.Migrated(world);
@@ -48,6 +48,7 @@ public class ProgressRecorderTests
 
         world.StartGame();
         CurrencyMgr.Instance.SetGold(1, 123_456_789_012L);
+        Game.Events.OrderMgr.Instance.collectedCount = orders;
         var income = InComeMgr.Instance.GetSceneIncome(SceneMgr.Instance.GetSceneInfo(1)!);
         var text = new StringWriter();
 
