@@ -247,6 +247,20 @@ public class OrderMgrTests
     }
 
     [Fact]
+    public void The_hour_key_takes_an_hour_off_the_running_order()
+    {
+        Start();
+        Orders.SelectOrder(Orders.orderShowInfoList[0]);
+        var input = Engine.Input.InputState.Current;
+        input.BeginFrame(input.Time + 0.02);
+        input.KeyPressed(OrderMgr.HourKey);
+
+        Orders.Update(0.5f);
+
+        Assert.Equal(5400f - 0.5f - OrderMgr.ADD_ORDER_TIME, Orders.OrderTime);
+    }
+
+    [Fact]
     public void Cancelling_an_expired_order_ends_it_without_reward()
     {
         Start();
