@@ -241,10 +241,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         gemFinger?.SetActive(gemShown && CurrencyMgr.Instance.FirstFreeGem);
     }
 
+    /// <summary>The orders button from the player level; its hint hand while orders are new to the player (it is never hidden here).</summary>
     public void RefreshOrderBtn()
     {
         var json = JsonMgr.Instance.jsonInfo;
         btnOrder?.SetActive(json.order_enable && GradeMgr.Instance.CurGrade >= json.order_lvl_unlock);
+        if (OrderMgr.Instance.showFinger) orderFinger?.SetActive(true);
     }
 
     /// <summary>The order badge: lit while no order runs, so the offers wait to be chosen.</summary>
@@ -512,6 +514,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private void OnOrderClick()
     {
         orderFinger?.SetActive(false);
+        OrderMgr.Instance.showFinger = false;
         SoundMgr.Instance.PlaySound("click");
         Post.BtnOrderClick();
     }

@@ -1,3 +1,4 @@
+using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
@@ -50,6 +51,28 @@ public sealed class OrderWindowTests
         Assert.True(card.taskList[0].element.ActiveSelf);
         Assert.False(card.taskList[1].element.ActiveSelf);
         Assert.Equal("-", card.taskList[1].txtNum!.Text);
+    }
+
+    [Fact]
+    public void Reaching_the_unlock_level_shows_the_orders_button_with_its_hint_hand_until_it_is_tapped()
+    {
+        var rig = new WindowRig(json => json.order_enable = true);
+        Assert.False(rig.Main.btnOrder!.ActiveSelf);
+
+        GradeMgr.Instance.CurGrade = JsonMgr.Instance.jsonInfo.order_lvl_unlock;
+
+        Assert.True(rig.Main.btnOrder.ActiveSelf);
+        Assert.True(rig.Main.orderFinger!.ActiveSelf);
+        // The unlock tip, once its window exists, is read and closed first.
+        if (WindowMgr.Instance.IsOpen("OrbitUpWindow"))
+        {
+            WindowMgr.Instance.CloseWindow("OrbitUpWindow");
+            rig.Run(BaseWindow.ANIMATION_TIME + 0.1f);
+        }
+
+        rig.Tap(nameof(MainWindow), "MainTop/buttons/btnOrder");
+        Assert.False(rig.Main.orderFinger.ActiveSelf);
+        Assert.False(Orders.showFinger);
     }
 
     [Fact]
