@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopland.Engine.Input;
+using Loopland.Engine.UI;
 using Loopland.Game.Events;
 using Loopland.Game.UI;
 
@@ -38,7 +39,7 @@ public sealed class AutoOrders
     }
 
     /// <summary>Adds this frame's press or release to the input, before the interface reads it.</summary>
-    public void Feed(InputState input)
+    public void Feed(InputState input, UILetterbox letterbox)
     {
         if (_pendingUp is { } up)
         {
@@ -50,7 +51,7 @@ public sealed class AutoOrders
         if (input.Time < _nextTap || NextControl() is not { } name) return;
         var spot = ControlLocator.Locate(name);
         if (!spot.Tappable) return;
-        var screen = spot.Screen(UIRootTwoD.Instance.Root.Letterbox);
+        var screen = spot.Screen(letterbox);
         input.PointerDown(screen);
         _pendingUp = screen;
         _nextTap = input.Time + TapGap;

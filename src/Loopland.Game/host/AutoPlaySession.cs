@@ -1,5 +1,6 @@
 using System.Text;
 using Loopland.Engine.Input;
+using Loopland.Engine.UI;
 using Loopland.Engine.Logging;
 using Loopland.Game.Simulation;
 
@@ -40,10 +41,10 @@ public sealed class AutoPlaySession : IDisposable
         Log.Info("Progress report " + path);
     }
 
-    /// <summary>Before the interface reads the frame's input: the auto-player's order taps.</summary>
-    public void BeforeInput(InputState input)
+    /// <summary>The auto-player's press or release of this frame, before the dispatch.</summary>
+    public void Feed(InputState input, UILetterbox letterbox)
     {
-        if (Attached) _orders.Feed(input);
+        if (Attached) _orders.Feed(input, letterbox);
     }
 
     public void Dispose() => _report?.Dispose();

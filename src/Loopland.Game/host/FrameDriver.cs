@@ -88,8 +88,7 @@ public sealed class FrameDriver : IDisposable
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
-        _autoPlay?.BeforeInput(input);
-        InputRouting.Route(_script, time, _adInput);
+        InputRouting.Route(_script, time, _adInput, _autoPlay);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();

@@ -4,15 +4,17 @@ using Loopland.Game.UI;
 namespace Loopland.Game.Host;
 
 /// <summary>
-/// The frame's input after the platform has read it: the script's events for this game time are
-/// added, then everything goes to the interface first (and what it does not take, to the park).
+/// The frame's input after the platform has read it: the script's events for this game time and
+/// the auto-player's taps are added, then everything goes to the interface first (and what it
+/// does not take, to the park).
 /// </summary>
 public static class InputRouting
 {
-    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null)
+    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null, AutoPlaySession? autoPlay = null)
     {
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
+        autoPlay?.Feed(InputState.Current, ui.Root.Letterbox);
         // A shown advert takes the finger: neither the interface nor the park sees it meanwhile.
         if (advert != null && advert.TakePointer(InputState.Current.Events, ui.Root.Letterbox))
         {

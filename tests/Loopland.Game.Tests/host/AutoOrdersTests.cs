@@ -18,7 +18,7 @@ public sealed class AutoOrdersTests
         for (var t = 0f; t < seconds; t += WindowFixture.Frame)
         {
             input.BeginFrame(input.Time + WindowFixture.Frame);
-            auto.Feed(input);
+            auto.Feed(input, UIRootTwoD.Instance.Root.Letterbox);
             UIRootTwoD.Instance.DispatchInput(input);
             rig.Frame(WindowFixture.Frame);
         }
