@@ -94,8 +94,6 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         if (CurState == OrderState.Doing && InputState.Current.WasKeyPressed(HourKey)) OrderTime = m_orderTime - ADD_ORDER_TIME;
     }
 
-    public bool IsNewOrder() => CurState == OrderState.None;
-
     /// <summary>Share of the order's time still left, 1 when it starts.</summary>
     public float GetOrderTimeProgress()
     {
@@ -110,8 +108,6 @@ public sealed class OrderMgr : Singleton<OrderMgr>
         float bonus = Bonus(order.CurOrderType);
         return (long)(bonus * InComeMgr.Instance.GetPopcornRewardValue(order.taskKey[0]));
     }
-
-    public static string GetOrderChestName(OrderType type) => "chest_" + (int)type;
 
     public static string GetTargetIconStr(OrderTarget target, int sceneID) => target switch
     {
@@ -394,7 +390,6 @@ public sealed class OrderMgr : Singleton<OrderMgr>
     {
         if (CurState == OrderState.None) return;
         rewardNum = 0d;
-        collectedCount++;
         ClearOrder();
         BattleMgr.Instance.OpenOrderSelectWindow(true);
     }

@@ -32,9 +32,6 @@ public sealed class OrderProxy
 
     private Subscriptions? m_messages;
 
-    /// <summary>The strip is in (or sliding in).</summary>
-    public bool Shown => rt?.ActiveSelf == true && (btnOrder?.Interactable == true || moveTW != null);
-
     public void Init(UIElement? strip, string owner)
     {
         rt = strip;

@@ -200,6 +200,7 @@ public class OrderMgrTests
         Assert.Equal(before1 + reward, CurrencyMgr.Instance.GetGold(1));
         Assert.Equal(before2, CurrencyMgr.Instance.GetGold(2));
         Assert.Equal(OrderState.None, Orders.CurState);
+        Assert.Equal(1, Orders.collectedCount);
         Assert.Equal(reward, Assert.Single(posts.Of(SendType.CoinEffect))[1]);
         Assert.Empty(Orders.m_orderInfo.taskInfoList);
         Assert.Equal("0", LocalSave.GetString("ORDER_TARGET_TASK_0", ""));
@@ -273,6 +274,7 @@ public class OrderMgrTests
         Assert.Equal(OrderState.None, Orders.CurState);
         Assert.Equal(gold, CurrencyMgr.Instance.GetGold(1));
         Assert.Equal(3, Orders.orderShowInfoList.Count);
+        Assert.Equal(0, Orders.collectedCount);
     }
 
     [Theory]
