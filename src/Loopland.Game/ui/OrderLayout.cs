@@ -95,7 +95,7 @@ public static class OrderLayout
     }
 
     /// <summary>Size of the main screen's order strip.</summary>
-    public static readonly Vector2 StripSize = new(160f, 112f);
+    public static readonly Vector2 StripSize = new(140f, 112f);
 
     /// <summary>
     /// The main screen's order strip "Order": its vertical position runs from the hidden
@@ -111,17 +111,17 @@ public static class OrderLayout
 
         var doing = UiKit.Box(strip, "orderBG", StripSize, UiColors.Glass, 24f).Element;
         doing.RaycastTarget = false;
-        UiKit.Icon(doing, "imgWorld", "park_meadow", new Vector2(44f), new Vector2(30f, -28f), new Vector2(0f, 1f));
-        UiKit.Icon(doing, "icon", "Cars", new Vector2(44f), new Vector2(-30f, -28f), new Vector2(1f, 1f));
-        var progress = UiKit.Label(doing, "txtProgress", "0%", new Vector2(70f, 44f), new Vector2(0f, -28f), Top, 28f, Color.White, localise: false);
+        UiKit.Icon(doing, "imgWorld", "park_meadow", new Vector2(40f), new Vector2(26f, -28f), new Vector2(0f, 1f));
+        UiKit.Icon(doing, "icon", "Cars", new Vector2(40f), new Vector2(-26f, -28f), new Vector2(1f, 1f));
+        var progress = UiKit.Label(doing, "txtProgress", "0%", new Vector2(60f, 44f), new Vector2(0f, -28f), Top, 28f, Color.White, localise: false);
         UiKit.Outline(progress, 2f);
-        var track = UiKit.Box(doing, "bar", new Vector2(140f, 20f), new Color(0f, 0f, 0f, 0.3f), 10f, new Vector2(0f, -2f));
+        var track = UiKit.Box(doing, "bar", new Vector2(120f, 20f), new Color(0f, 0f, 0f, 0.3f), 10f, new Vector2(0f, -2f));
         track.Element.RaycastTarget = false;
-        var fill = UiKit.Box(doing, "imgFill", new Vector2(136f, 16f), UiColors.Primary, 8f, new Vector2(0f, -2f));
+        var fill = UiKit.Box(doing, "imgFill", new Vector2(116f, 16f), UiColors.Primary, 8f, new Vector2(0f, -2f));
         fill.FillMethod = UIFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.Element.RaycastTarget = false;
-        var time = UiKit.Label(doing, "txtTime", "00:00:00", new Vector2(150f, 34f), new Vector2(0f, 24f), new Vector2(0.5f, 0f), 22f, Color.White, localise: false);
+        var time = UiKit.Label(doing, "txtTime", "00:00:00", new Vector2(130f, 34f), new Vector2(0f, 24f), new Vector2(0.5f, 0f), 22f, Color.White, localise: false);
         UiKit.Outline(time, 2f);
 
         Face(strip, "getReward", UiColors.Primary, UiColors.PrimaryDark, "icon_order", "Collect");
@@ -137,7 +137,7 @@ public static class OrderLayout
         face.OutlineWidth = 3f;
         face.Element.RaycastTarget = false;
         UiKit.Icon(face.Element, "icon", icon, new Vector2(54f), new Vector2(0f, 20f));
-        var label = UiKit.Label(face.Element, "Text", key, new Vector2(150f, 36f), new Vector2(0f, -30f), fontSize: 26f, color: Color.White);
+        var label = UiKit.Label(face.Element, "Text", key, new Vector2(130f, 36f), new Vector2(0f, -30f), fontSize: 26f, color: Color.White);
         UiKit.Outline(label, 2f);
         face.Element.SetActive(false);
     }
