@@ -109,7 +109,7 @@ public static class OrderLayout
         strip.AddComponent<UIImage>().Color = Color.Clear;
         strip.AddComponent<UIButton>().PressedScale = 0.95f;
 
-        var doing = UiKit.Box(strip, "orderBG", StripSize, UiColors.Glass, 24f).Element;
+        var doing = UiKit.Box(strip, "orderBG", StripSize, UiColors.Counter, 24f).Element;
         doing.RaycastTarget = false;
         UiKit.Icon(doing, "imgWorld", "park_meadow", new Vector2(40f), new Vector2(26f, -28f), new Vector2(0f, 1f));
         UiKit.Icon(doing, "icon", "Cars", new Vector2(40f), new Vector2(-26f, -28f), new Vector2(1f, 1f));

@@ -41,7 +41,7 @@ public sealed class OrderSelectWindowLayout : IWindowLayout
         OrderLayout.World(card, "imgWorld", new Vector2(150f), new Vector2(95f, 0f), Left).Element.Pivot = new Vector2(0.5f, 0.5f);
         card.Find("imgWorldBG")!.Pivot = new Vector2(0.5f, 0.5f);
 
-        var clock = UiKit.Box(card, "timeBG", new Vector2(170f, 44f), UiColors.Glass, 22f, new Vector2(290f, 62f), Left);
+        var clock = UiKit.Box(card, "timeBG", new Vector2(170f, 44f), UiColors.Counter, 22f, new Vector2(290f, 62f), Left);
         clock.Element.Pivot = new Vector2(0.5f, 0.5f);
         clock.Element.RaycastTarget = false;
         var time = UiKit.Label(card, "txtTime", "00:00:00", new Vector2(160f, 40f), new Vector2(290f, 62f), Left, 28f, Color.White, localise: false);

@@ -232,12 +232,12 @@ public sealed class OrderWindowTests
     }
 
     [Fact]
-    public void In_order_mode_the_buy_buttons_show_the_park_number_beside_the_order_coin()
+    public void In_order_mode_the_counter_and_the_buy_buttons_show_the_painted_order_coin()
     {
         var rig = Rig();
 
         var row = rig.Main.upgradePlane!.upgradeBtns[0];
-        Assert.Equal("1", row.coinText!.Text);
+        Assert.Equal("NewUI/gold_1_Order", row.imgCoin!.Sprite);
         Assert.Equal("NewUI/gold_1_Order", rig.Main.imgCoin!.Sprite);
         Assert.Contains("gold_1_Order", NewUISprites.Names);
     }
