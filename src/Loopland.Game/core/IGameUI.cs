@@ -15,6 +15,12 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    /// <summary>The skin window of the current park: the level shop's with its cart preview, or the plain one.</summary>
+    void OpenSkinWindow(bool levelShop);
+
+    /// <summary>The prestige window of a park.</summary>
+    void OpenPrestigeWindow(int sceneID);
+
     /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
     void OpenRewardWindow(ADType type);
 

@@ -26,6 +26,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenPrestigeWindow(int sceneID)
+    {
+    }
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }

@@ -18,6 +18,14 @@ public sealed class GameWindows : IGameUI
 
     public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
 
+    public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+        if (levelShop) WindowMgr.Instance.OpenWindow<NewSkinWindow>();
+        else WindowMgr.Instance.OpenWindow<SkinWindow>();
+    }
+
     public void OpenRewardWindow(ADType type)
     {
         if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;
