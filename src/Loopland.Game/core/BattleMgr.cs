@@ -81,6 +81,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         var cur = SceneMgr.Instance.CurSceneID;
         if (!m_forceTutorial && CurrencyMgr.Instance.GetGold(cur) <= 0) CurrencyMgr.Instance.AddGold(cur, START_GOLD, false);
         SceneCtrl.Instance.SetScene();
+        // The boosts' park looks follow from play start on.
+        _ = RewardFXCtrl.Instance;
         ChangeScene(SceneMgr.Instance.CurSceneID);
         OpenMainWindow();
         BattleCtrl.Instance.StartBattle();
@@ -184,7 +186,16 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenTipWindow(long reward) => OpenWhenReady("TipWindow " + reward);
 
-    public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
+    public void OpenFlyGreypatternWindow(ADType type)
+    {
+        if (m_NewUI) GameUI.Current.OpenFlyRewardWindow(type);
+    }
+
+    /// <summary>The boost choice window, with a decoration offered first (or none).</summary>
+    public void OpenDoubleAdsWindow(OrnamentInfo? ornament)
+    {
+        if (m_NewUI) GameUI.Current.OpenDoubleAdsWindow(ornament);
+    }
 
     public void OpenStationWindow() => OpenWhenReady("StationWindow");
 
@@ -198,14 +209,20 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (JsonMgr.Instance.jsonInfo.prestige_design != 1f && m_NewUI) GameUI.Current.OpenPrestigeWindow(sceneID);
     }
 
-    public void OpenGemWindow() => OpenWhenReady("GemWindow");
+    public void OpenGemWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenGemWindow();
+    }
 
     public void OpenSkinWindow()
     {
         if (m_NewUI) GameUI.Current.OpenSkinWindow(JsonMgr.Instance.jsonInfo.zeph_skin_shop);
     }
 
-    public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");
+    public void OpenDoubleWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenDoubleWindow();
+    }
 
     public void OpenOrderWindow(bool show) => ShowOrderWindow(OrderWindowKind.Current, show);
 

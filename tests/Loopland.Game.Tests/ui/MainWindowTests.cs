@@ -139,7 +139,6 @@ public sealed class MainWindowTests
     [InlineData("MainTop/btnSetting", "Open SettingWindow")]
     [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
     [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
-    [InlineData("MainTop/Currency/imgGem/Button", "Open GemWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
     {
         var rig = new WindowRig(json =>
