@@ -154,7 +154,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenMainWindow();
     }
 
-    public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
+    public void OpenOrnamentWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenOrnamentWindow();
+    }
 
     public void OpenLevelWindow()
     {
@@ -197,7 +200,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenDoubleAdsWindow(ornament);
     }
 
-    public void OpenStationWindow() => OpenWhenReady("StationWindow");
+    public void OpenStationWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenStationWindow();
+    }
 
     public void OpenWorldTipWindow()
     {

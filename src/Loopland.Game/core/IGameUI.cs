@@ -15,6 +15,10 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    void OpenOrnamentWindow();
+
+    void OpenStationWindow();
+
     /// <summary>The skin window of the current park: the level shop's with its cart preview, or the plain one.</summary>
     void OpenSkinWindow(bool levelShop);
 

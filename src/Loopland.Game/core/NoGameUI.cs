@@ -28,6 +28,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenOrnamentWindow()
+    {
+    }
+
+    public void OpenStationWindow()
+    {
+    }
+
     public void OpenPrestigeWindow(int sceneID)
     {
     }

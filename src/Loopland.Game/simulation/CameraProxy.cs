@@ -241,7 +241,9 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         {
             case "Station":
                 var tutorial = NewTutorialCtrl.Instance;
-                if (BattleMgr.Instance.CompleteForceTutorial && tutorial.PassTutorial(NewTutorialType.Station, true)) BattleMgr.Instance.OpenStationWindow();
+                if (!BattleMgr.Instance.CompleteForceTutorial || !tutorial.PassTutorial(NewTutorialType.Station, true)) break;
+                if (tutorial.IsCurTutorial(NewTutorialType.Station)) tutorial.NextTutorial();
+                BattleMgr.Instance.OpenStationWindow();
                 break;
             case "TrainAcc":
                 Post.TrainAcc();
@@ -251,6 +253,12 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
                 break;
             case "Mascot":
                 BattleMgr.Instance.OpenFlyGreypatternWindow(ADType.Mascot);
+                break;
+            case "Icecream":
+                hit.SceneObject.GetComponent<OtherIncomeCtrl>()?.GetGift();
+                break;
+            case "Saboteur":
+                SaboteurMgr.Instance.Stop();
                 break;
         }
     }

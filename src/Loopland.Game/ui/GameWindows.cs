@@ -21,6 +21,10 @@ public sealed class GameWindows : IGameUI
 
     public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
 
+    public void OpenOrnamentWindow() => WindowMgr.Instance.OpenWindow<OrnamentWindow>();
+
+    public void OpenStationWindow() => WindowMgr.Instance.OpenWindow<StationWindow>();
+
     public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
 
     public void OpenSkinWindow(bool levelShop)

@@ -31,6 +31,9 @@ public static class NewUISprites
         "icon_setting", "icon_park", "icon_ornament", "icon_skin", "icon_repair", "icon_order",
         "icon_play", "icon_close", "icon_lock", "icon_sound", "icon_vibrate", "Face", "Track", "Finger",
 
+        // Decorations.
+        "orn_balloons", "orn_icecream", "orn_fastfood", "orn_airship", "orn_kites", "orn_zeppelin",
+
         // Order goals: laps of the carts and ice-cream gifts (gold goals show the park's coin).
         "Skin/train_100", "Icecream",
     };

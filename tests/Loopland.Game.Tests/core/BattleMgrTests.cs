@@ -134,7 +134,7 @@ public class BattleMgrTests
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
     {
         { "Open SettingWindow", b => b.OpenSettingWindow() },
-        { "Open StationWindow", b => b.OpenStationWindow() },
+        { "Open RateWindow", b => b.OpenRateWindow() },
         { "Open SceneWindow", b => b.OpenSceneWindow(true) },
         { "Open TipWindow 25", b => b.OpenTipWindow(25) },
     };

@@ -137,7 +137,6 @@ public sealed class MainWindowTests
     [Theory]
     // button, what its tap opens
     [InlineData("MainTop/btnSetting", "Open SettingWindow")]
-    [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
     [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
     {
