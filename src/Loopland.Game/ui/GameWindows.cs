@@ -66,7 +66,11 @@ public sealed class GameWindows : IGameUI
 
     public void CancelPointer() => UIRootTwoD.Instance.Root.CancelPointer();
 
-    public void Update(float deltaTime) => WindowMgr.Instance.Update(deltaTime);
+    public void Update(float deltaTime)
+    {
+        WindowMgr.Instance.Update(deltaTime);
+        RestoreNotice.Update(deltaTime);
+    }
 
     public void ShowOrderWindow(OrderWindowKind window, bool show)
     {
