@@ -7,6 +7,7 @@ using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
+using Loopland.Game.Events;
 using Loopland.Engine.Input;
 using Loopland.Game.UI;
 using Raylib_cs;
@@ -126,6 +127,7 @@ public sealed class WindowRunner
         if (wheel != 0f) input.WheelTurned(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
+        if (Raylib.IsKeyPressed(KeyboardKey.H)) input.KeyPressed(OrderMgr.HourKey);
         UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

@@ -32,12 +32,13 @@ public class BalanceRunTests
         foreach (var run in new[] { "no-ads", "ads" })
         {
             var lines = File.ReadAllLines(System.IO.Path.Combine(dir.Path, run, "progress.csv"));
-            Assert.EndsWith(",boosts,adverts,advert_gold,shop_income,saboteur_slow_s,prestige,multiplier", lines[0], StringComparison.Ordinal);
+            Assert.EndsWith(",boosts,adverts,advert_gold,shop_income,saboteur_slow_s,orders_completed,prestige,multiplier", lines[0], StringComparison.Ordinal);
             Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, run, "progress.png")).Length > 0);
         }
 
-        var noAds = File.ReadAllLines(System.IO.Path.Combine(dir.Path, "no-ads", "progress.csv")).Last().Split(',');
-        Assert.Equal(new[] { "0", "0", "0" }, noAds[^5..^2]);
+        var noAdsLines = File.ReadAllLines(System.IO.Path.Combine(dir.Path, "no-ads", "progress.csv"));
+        var boosts = Array.IndexOf(noAdsLines[0].Split(','), "boosts");
+        Assert.Equal(new[] { "0", "0", "0" }, noAdsLines.Last().Split(',')[boosts..(boosts + 3)]);
         Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, "compare.png")).Length > 0);
     }
 

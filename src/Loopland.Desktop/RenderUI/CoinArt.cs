@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopland.Engine.Logging;
+using Loopland.Game.Economy;
 using Loopland.Game.Simulation;
 using static Loopland.Desktop.RenderUI.SpriteCanvas;
 
@@ -12,10 +13,15 @@ public static class CoinArt
 
     public static PaintedSprite? Paint(string name)
     {
-        // A park's coin: its colours and emblem come from the park's data file.
-        if (ParkCatalog.Current.Parks.FirstOrDefault(p => p.Coin.Picture == name)?.Coin is { } coin)
+        // A park's coin: its colours and emblem come from the park's data file. In order mode the
+        // coin carries the order badge.
+        var order = name.EndsWith(SceneMgr.ORDER_COIN, StringComparison.Ordinal);
+        var plain = order ? name[..^SceneMgr.ORDER_COIN.Length] : name;
+        if (ParkCatalog.Current.Parks.FirstOrDefault(p => p.Coin.Picture == plain)?.Coin is { } coin)
         {
-            return new PaintedSprite(Coin(Hex(coin.Face), Hex(coin.Rim), Hex(coin.Mark), Emblem(coin.Emblem)));
+            var canvas = Coin(Hex(coin.Face), Hex(coin.Rim), Hex(coin.Mark), Emblem(coin.Emblem));
+            if (order) OrderBadge(canvas);
+            return new PaintedSprite(canvas);
         }
 
         return name switch
@@ -63,6 +69,17 @@ public static class CoinArt
         var shine = Sdf.Intersect(Sdf.Circle(centre, 52f), Sdf.Circle(centre + new Vector2(-22f, -30f), 34f));
         c.Fill(shine, new Vector4(1f, 1f, 1f, 0.28f));
         return c;
+    }
+
+    /// <summary>A small blue disc with a white tick at the coin's lower right: this coin counts for an order.</summary>
+    public static void OrderBadge(SpriteCanvas c)
+    {
+        var centre = new Vector2(98f, 98f);
+        c.Shadow(Sdf.Circle(centre, 22f), new Vector2(0f, 3f), 3f, new Vector4(0.1f, 0.08f, 0.2f, 0.35f));
+        c.Fill(Sdf.Circle(centre, 24f), Hex("FFFFFF"));
+        c.Fill(Sdf.Circle(centre, 20f), Vertical(Hex("5BB8FF"), Hex("2A7BE0"), 78f, 118f));
+        var tick = Sdf.Union(Sdf.Segment(centre + new Vector2(-10f, 0f), centre + new Vector2(-3f, 8f), 3.5f), Sdf.Segment(centre + new Vector2(-3f, 8f), centre + new Vector2(11f, -9f), 3.5f));
+        c.Fill(tick, Hex("FFFFFF"));
     }
 
     public static Vector4 Lighter(Vector4 c, float t) => Vector4.Lerp(c, new Vector4(1f, 1f, 1f, c.W), t);

@@ -31,7 +31,10 @@ public sealed unsafe class FontFace
 
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);
 
-    public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallback;
+    /// <summary>A no-break space looks like a space; it only keeps its words on one line.</summary>
+    public const int NoBreakSpace = 0xA0;
+
+    public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint == NoBreakSpace ? ' ' : codepoint, out var i) ? i : _fallback;
 
     /// <summary>Advance of a code point in font pixels (at <see cref="BaseSize"/>).</summary>
     public float Advance(int codepoint)

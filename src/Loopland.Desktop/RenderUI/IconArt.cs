@@ -18,7 +18,8 @@ public static class IconArt
         {
             "Ticket" => Ticket(),
             "Speed" => Bolt(),
-            "Cars" => Cart(),
+            "Cars" or "Skin/train_100" => Cart(),
+            "Icecream" => IceCream(),
             "Customers" => People(),
             "WaitingArea" => Station(),
             "QueuingArea" => Queue(),
@@ -92,6 +93,16 @@ public static class IconArt
 
     private static SpriteCanvas Bolt() =>
         Plain(Sdf.Polygon(P(72, 8), P(30, 72), P(60, 72), P(50, 120), P(98, 50), P(68, 50), P(82, 8)), "FFE04D", "E39A1B");
+
+    private static SpriteCanvas IceCream()
+    {
+        var c = new SpriteCanvas(Size, Size);
+        Layer(c, Sdf.Polygon(P(38f, 62f), P(90f, 62f), P(64f, 120f)), "F2B766", "B9772E");
+        for (var i = 0; i < 3; i++) c.Fill(Sdf.Segment(P(44f + i * 14f, 66f), P(58f + i * 8f, 100f), 2f), Hex("C98A4B"));
+        Layer(c, Sdf.Union(Sdf.Circle(P(50f, 52f), 20f), Sdf.Circle(P(78f, 52f), 20f), Sdf.Circle(P(64f, 34f), 22f)), "FF9EC7", "D6568F");
+        c.Fill(Sdf.Circle(P(64f, 14f), 7f), Hex("F2453D"));
+        return c;
+    }
 
     private static SpriteCanvas Cart()
     {

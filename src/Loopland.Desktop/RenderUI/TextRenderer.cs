@@ -83,7 +83,7 @@ public sealed class TextRenderer : ITextMeasurer
             {
                 int c = source[i];
                 var index = face.GlyphIndex(c);
-                if (c != ' ' && c != '\t')
+                if (c != ' ' && c != '\t' && c != FontFace.NoBreakSpace)
                 {
                     var glyph = face.Glyph(index);
                     var rec = face.Rec(index);

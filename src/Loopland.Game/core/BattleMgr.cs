@@ -234,13 +234,18 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenDoubleWindow();
     }
 
-    public void OpenOrderWindow(bool show) => ShowWhenReady("OrderWindow", show);
+    public void OpenOrderWindow(bool show) => ShowOrderWindow(OrderWindowKind.Current, show);
 
-    public void OpenOrderSelectWindow(bool show) => ShowWhenReady("OrderSelectWindow", show);
+    public void OpenOrderSelectWindow(bool show) => ShowOrderWindow(OrderWindowKind.Select, show);
 
-    public void OpenOrderGetRewardWindow(bool show) => ShowWhenReady("OrderGetRewardWindow", show);
+    public void OpenOrderGetRewardWindow(bool show) => ShowOrderWindow(OrderWindowKind.Reward, show);
 
-    public void OpenOrderOutTimeWindow(bool show) => ShowWhenReady("OrderOutTimeWindow", show);
+    public void OpenOrderOutTimeWindow(bool show) => ShowOrderWindow(OrderWindowKind.OutTime, show);
+
+    private void ShowOrderWindow(OrderWindowKind window, bool show)
+    {
+        if (m_NewUI) GameUI.Current.ShowOrderWindow(window, show);
+    }
 
     /// <summary>With prestige on, the park windows follow the prestige design instead of the interface flag.</summary>
     private bool ParkWindowsAllowed()
@@ -254,11 +259,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     private void OpenWhenReady(string window)
     {
         if (m_NewUI) NotBuilt("Open " + window);
-    }
-
-    private void ShowWhenReady(string window, bool show)
-    {
-        if (m_NewUI) NotBuilt((show ? "Open " : "Close ") + window);
     }
 
     // Until these windows exist, an opener leaves an info line, so a dead button leaves a trace.

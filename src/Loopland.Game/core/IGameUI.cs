@@ -64,4 +64,7 @@ public interface IGameUI
 
     /// <summary>Every frame: each open window's own step.</summary>
     void Update(float deltaTime);
+
+    /// <summary>Opens (true) or closes (false) one of the order windows.</summary>
+    void ShowOrderWindow(OrderWindowKind window, bool show);
 }

@@ -171,6 +171,38 @@ public static class Listen
 
     public static Subscription RefreshOrder(Action handler) => None(SendType.RefreshOrder, handler);
 
+    public static Subscription BtnOrderClick(Action handler) => None(SendType.BtnOrderClick, handler);
+
+    public static Subscription SelectOrder(Action<OrderShowInfo> handler) => new(SendType.SelectOrder, a => handler((OrderShowInfo)a[0]));
+
+    public static Subscription TryAddOrderCount(Action<OrderTarget, int, double> handler) =>
+        new(SendType.TryAddOrderCount, a => handler((OrderTarget)a[0], (int)a[1], (double)a[2]));
+
+    public static Subscription OrderTaskDone(Action<OrderTaskInfo> handler) => new(SendType.OrderTaskDone, a => handler((OrderTaskInfo)a[0]));
+
+    public static Subscription OrderTaskCountChange(Action<OrderTaskInfo> handler) =>
+        new(SendType.OrderTaskCountChange, a => handler((OrderTaskInfo)a[0]));
+
+    public static Subscription OrderTimeChange(Action<float, OrderState> handler) =>
+        new(SendType.OrderTimeChange, a => handler((float)a[0], (OrderState)a[1]));
+
+    public static Subscription CollectOrderReward(Action<int> handler) => new(SendType.CollectOrderReward, a => handler((int)a[0]));
+
+    public static Subscription NewOrder(Action handler) => None(SendType.NewOrder, handler);
+
+    public static Subscription CancelOrder(Action handler) => None(SendType.CancelOrder, handler);
+
+    public static Subscription AddOrderTime(Action handler) => None(SendType.AddOrderTime, handler);
+
+    public static Subscription RefreshSelectOrder(Action handler) => None(SendType.RefreshSelectOrder, handler);
+
+    /// <summary>Both forms: the away seconds at play start, nothing on resume.</summary>
+    public static Subscription CheckOffline(Action<long?> handler) =>
+        new(SendType.CheckOffline, a => handler(a.Length > 0 ? (long)a[0] : null));
+
+    public static Subscription SaveLastTime(Action handler) => None(SendType.SaveLastTime, handler);
+
+
     public static Subscription ShowZephFly(Action<AdRewardInfo> handler) => new(SendType.ShowZephFly, a => handler((AdRewardInfo)a[0]));
 
     public static Subscription HideZephFly(Action handler) => None(SendType.HideZephFly, handler);

@@ -91,4 +91,8 @@ public sealed class NoGameUI : IGameUI
     public void Update(float deltaTime)
     {
     }
+
+    public void ShowOrderWindow(OrderWindowKind window, bool show)
+    {
+    }
 }

@@ -375,6 +375,43 @@ public static class Post
 
     public static void SaveLastTime() => Send.SendMsg(SendType.SaveLastTime);
 
+    public static void OrderTaskDone(OrderTaskInfo task)
+    {
+        if (Send.Listened(SendType.OrderTaskDone)) Send.SendMsg(SendType.OrderTaskDone, new object[] { task });
+    }
+
+    public static void OrderTimeChange(float seconds, OrderState state)
+    {
+        if (Send.Listened(SendType.OrderTimeChange)) Send.SendMsg(SendType.OrderTimeChange, new object[] { seconds, state });
+    }
+
+    public static void AddOrderTime() => Send.SendMsg(SendType.AddOrderTime);
+
+    public static void CancelOrder() => Send.SendMsg(SendType.CancelOrder);
+
+    public static void NewOrder() => Send.SendMsg(SendType.NewOrder);
+
+    public static void SelectOrder(OrderShowInfo order)
+    {
+        if (Send.Listened(SendType.SelectOrder)) Send.SendMsg(SendType.SelectOrder, new object[] { order });
+    }
+
+    public static void RefreshSelectOrder() => Send.SendMsg(SendType.RefreshSelectOrder);
+
+    public static void ShowOrderProgress() => Send.SendMsg(SendType.ShowOrderProgress);
+
+    public static void OrderTaskCountChange(OrderTaskInfo task)
+    {
+        if (Send.Listened(SendType.OrderTaskCountChange)) Send.SendMsg(SendType.OrderTaskCountChange, new object[] { task });
+    }
+
+    public static void RefreshOrder() => Send.SendMsg(SendType.RefreshOrder);
+
+    public static void CollectOrderReward(int multiple)
+    {
+        if (Send.Listened(SendType.CollectOrderReward)) Send.SendMsg(SendType.CollectOrderReward, new object[] { multiple });
+    }
+
     public static void NewTutorialChange() => Send.SendMsg(SendType.NewTutorialChange);
 
     public static void RefreshFree() => Send.SendMsg(SendType.RefreshFree);

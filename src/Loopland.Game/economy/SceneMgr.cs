@@ -187,12 +187,15 @@ public sealed class SceneMgr : Singleton<SceneMgr>
 
     public long GetMinCart(int sceneID) => GetSceneInfo(sceneID)?.GetMinCart() ?? 0;
 
+    /// <summary>The ending of a park coin's picture name on the interface while orders are on.</summary>
+    public const string ORDER_COIN = "_Order";
+
     /// <summary>The park's coin picture; the order variant on the interface while orders are on.</summary>
     public string GetGoldStr(int sceneID, bool isUI)
     {
         var info = GetSceneInfo(sceneID);
         if (info == null) return string.Empty;
-        var suffix = isUI && JsonMgr.Instance.jsonInfo.order_enable ? "_Order" : string.Empty;
+        var suffix = isUI && JsonMgr.Instance.jsonInfo.order_enable ? ORDER_COIN : string.Empty;
         return info.refScene.CoinUI + suffix;
     }
 

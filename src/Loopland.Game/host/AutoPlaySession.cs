@@ -8,15 +8,17 @@ using Loopland.Game.UI;
 namespace Loopland.Game.Host;
 
 /// <summary>
-/// --autoplay and --report: once play has started, the auto-player joins the scene, and with a report
-/// directory the progress recorder writes DIR/progress.csv beside it. The auto-player's taps go
-/// into each frame's input before the interface sees it.
+/// --autoplay and --report: once play has started, the auto-player joins the scene and plays the
+/// orders through the interface, and with a report directory the progress recorder writes
+/// DIR/progress.csv beside it. The auto-player's taps go into each frame's input before the
+/// interface sees it.
 /// </summary>
 public sealed class AutoPlaySession : IDisposable
 {
     public const string ReportFile = "progress.csv";
 
     private readonly string? _reportDir;
+    private readonly AutoOrders _orders = new();
     private readonly float _adProbability;
     private readonly DesktopRewardedAdService? _adverts;
     private StreamWriter? _report;
@@ -67,7 +69,21 @@ public sealed class AutoPlaySession : IDisposable
     }
 
     /// <summary>The auto-player's press or release of this frame, before the dispatch.</summary>
-    public void Feed(InputState input, UILetterbox letterbox) => _taps?.Feed(input, letterbox);
+    public void Feed(InputState input, UILetterbox letterbox)
+    {
+        if (!Attached || _taps == null) return;
+        // One finger: a tap of the orders finishes first; they take it only while the park's own
+        // moves (the next park, a prestige, tips) leave it free.
+        if (_orders.Holding)
+        {
+            _orders.Feed(input, letterbox);
+            return;
+        }
+
+        var busy = _taps.Busy;
+        _taps.Feed(input, letterbox);
+        if (!busy && !_taps.Busy) _orders.Feed(input, letterbox);
+    }
 
     public void Dispose() => _report?.Dispose();
 }

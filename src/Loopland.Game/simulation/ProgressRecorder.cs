@@ -11,12 +11,13 @@ namespace Loopland.Game.Simulation;
 /// of the park's state is 1 once every ride upgrade, station area and decoration of the park is at its
 /// highest level; then the park most recently sold for the next one (0: none); then what the
 /// auto-player took for adverts so far, the gold the side shops paid and the seconds the saboteur
-/// slowed the ride, all since start; last the park's prestige level and earnings multiplier.
+/// slowed the ride and the orders collected, all since start; last the park's prestige level and
+/// earnings multiplier.
 /// </summary>
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,sold,boosts,adverts,advert_gold,shop_income,saboteur_slow_s,prestige,multiplier";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,sold,boosts,adverts,advert_gold,shop_income,saboteur_slow_s,orders_completed,prestige,multiplier";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -75,6 +76,7 @@ public sealed class ProgressRecorder : Component
             AdvertTally.Instance.gold,
             OtherIncomeMgr.Instance.totalIncome,
             (long)SaboteurMgr.Instance.slowTime,
+            OrderMgr.Instance.collectedCount,
             PrestigeMgr.Instance.GetInfo(sceneID)?.Level ?? 0,
             PrestigeMgr.Instance.GetMultiplier(sceneID).ToString("0.####", CultureInfo.InvariantCulture),
         };

@@ -40,6 +40,9 @@ public sealed class AutoPlayTaps
 
     private readonly List<string> _tapped = new();
 
+    /// <summary>A request waits or a stroke is under way: the finger is taken.</summary>
+    public bool Busy => _current != null || _stroke.Count > 0 || _requests.Count > 0;
+
     /// <summary>The requests carried out so far (controls tapped, swipes made), in order.</summary>
     public IReadOnlyList<string> Tapped => _tapped;
 

@@ -85,4 +85,17 @@ public sealed class GameWindows : IGameUI
         WindowMgr.Instance.Update(deltaTime);
         RestoreNotice.Update(deltaTime);
     }
+
+    public void ShowOrderWindow(OrderWindowKind window, bool show)
+    {
+        var name = window switch
+        {
+            OrderWindowKind.Select => nameof(OrderSelectWindow),
+            OrderWindowKind.Current => nameof(OrderWindow),
+            OrderWindowKind.Reward => nameof(OrderGetRewardWindow),
+            _ => nameof(OrderOutTimeWindow),
+        };
+        if (show) WindowMgr.Instance.OpenWindow(name);
+        else WindowMgr.Instance.CloseWindow(name);
+    }
 }

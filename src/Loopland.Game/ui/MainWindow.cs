@@ -72,6 +72,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public UIElement? SlideFinger;
     public NewSceneUnlock? newSceneUnlock;
     public NewWorldProgressProxy? newWorld;
+    public readonly OrderProxy orderProxy = new();
 
     private Subscriptions? m_messages;
     private Tween? m_columnMove;
@@ -132,6 +133,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         zephFly = Parts.Component<ZephFlyRewardProxy>("ZephFly");
         doubleReward = Parts.Component<DoubleRewardProxy>("MainTop/DoubleReward");
         adRewardPlane = Parts.Component<AdRewardPlane>("MainTop/ADReward");
+        orderProxy.Init(Parts.Get("MainTop/Order"), WindowName);
         firstPos = MainBottom?.LocalPosition ?? Vector3.Zero;
 
         foreach (var hidden in new[]
@@ -168,11 +170,13 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         BattleMgr.Instance.OpenOfflineWindow();
         newWorld?.OnOpen();
+        orderProxy.OnOpen();
     }
 
     public override void OnClose()
     {
         StopDelays();
+        orderProxy.OnClose();
         base.OnClose();
     }
 
@@ -264,15 +268,16 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         skinFinger?.SetActive(json.skin_shop_enabled && !CurrencyMgr.Instance.FirstFreeGem && skins != null && level >= skins.unlockLevel && !skins.Unlock);
     }
 
+    /// <summary>The orders button from the player level; its hint hand while orders are new to the player (it is never hidden here).</summary>
     public void RefreshOrderBtn()
     {
         var json = JsonMgr.Instance.jsonInfo;
         btnOrder?.SetActive(json.order_enable && GradeMgr.Instance.CurGrade >= json.order_lvl_unlock);
+        if (OrderMgr.Instance.showFinger) orderFinger?.SetActive(true);
     }
 
-    public void RefreshOrderTip()
-    {
-    }
+    /// <summary>The order badge: lit while no order runs, so the offers wait to be chosen.</summary>
+    public void RefreshOrderTip() => orderNew?.SetActive(OrderMgr.Instance.m_orderInfo.taskInfoList.Count == 0);
 
     /// <summary>With the guided tutorial on, the top area, the income line and two buttons appear as the player gets on.</summary>
     public void RefreshTutorial()
@@ -543,6 +548,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private void OnOrderClick()
     {
         orderFinger?.SetActive(false);
+        OrderMgr.Instance.showFinger = false;
         SoundMgr.Instance.PlaySound("click");
         Post.BtnOrderClick();
     }

@@ -118,7 +118,7 @@ public sealed class MainWindowLayout : IWindowLayout
         lvFinger.Element.AddComponent<HintFinger>();
 
         BuildNewWorld(top);
-        Placeholder(top, "Order", new Vector2(220f, 120f), new Vector2(130f, -290f), new Vector2(0f, 1f));
+        OrderLayout.Strip(top);
         RewardOffersLayout.BuildSide(top);
 
         // Five buttons that still clear the upgrade panel when the column drops for the double reward.

@@ -1,3 +1,4 @@
+using Loopland.Game.Economy;
 using Loopland.Game.Simulation;
 
 namespace Loopland.Game.UI;
@@ -35,11 +36,18 @@ public static class NewUISprites
 
         // Decorations.
         "orn_balloons", "orn_icecream", "orn_fastfood", "orn_airship", "orn_kites", "orn_zeppelin",
+
+        // Order goals: laps of the carts and ice-cream gifts (gold goals show the park's coin).
+        "Skin/train_100", "Icecream",
     };
 
-    /// <summary>Every picture of the sheet: each park's coin and picture (from the park data files), then the shared ones.</summary>
+    /// <summary>Every picture of the sheet: each park's coin, its order-mode coin and its picture (from the park data files), then the shared ones.</summary>
     public static IReadOnlyList<string> Names =>
-        ParkCatalog.Current.Parks.Select(p => p.Coin.Picture).Concat(ParkCatalog.Current.Parks.Select(p => p.Picture.Name)).Concat(Shared).ToList();
+        ParkCatalog.Current.Parks.Select(p => p.Coin.Picture)
+            .Concat(ParkCatalog.Current.Parks.Select(p => p.Coin.Picture + SceneMgr.ORDER_COIN))
+            .Concat(ParkCatalog.Current.Parks.Select(p => p.Picture.Name))
+            .Concat(Shared)
+            .ToList();
 
     /// <summary>The name an image shows: "NewUI/" + the picture's name.</summary>
     public static string Path(string name) => Pack + "/" + name;

@@ -134,7 +134,6 @@ public class BattleMgrTests
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
     {
         { "Open SettingWindow", b => b.OpenSettingWindow() },
-        { "Close OrderWindow", b => b.OpenOrderWindow(false) },
         { "Open RateWindow", b => b.OpenRateWindow() },
         { "Open TipWindow 25", b => b.OpenTipWindow(25) },
     };

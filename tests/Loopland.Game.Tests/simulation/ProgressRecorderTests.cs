@@ -33,11 +33,11 @@ public class ProgressRecorderTests
     }
 
     [Theory]
-    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), advert tally, row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0,0,0,0,0,1")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0,0,0,0,0,1")]
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,0,2,5,9000,0,0,0,1")]
-    public void A_row_holds_the_current_park_its_levels_gold_income_rate_completion_and_advert_tally(string levels, int adverts, string tail)
+    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), advert tally, orders collected, row after gold and income
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, 0, "4,3,6,2,1,5,3,0,0,0,0,0,0,0,0,0,1")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, 2, "20,20,25,10,20,15,30,1,0,0,0,0,0,0,2,0,1")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, 0, "4,3,6,2,1,5,3,0,0,2,5,9000,0,0,0,0,1")]
+    public void A_row_holds_the_current_park_its_levels_gold_income_rate_completion_advert_tally_and_orders(string levels, int adverts, int orders, string tail)
     {
         var world = GameWorld.Create();
         OrnamentMgrTests.Migrated(world);
@@ -49,6 +49,7 @@ public class ProgressRecorderTests
 
         world.StartGame();
         CurrencyMgr.Instance.SetGold(1, 123_456_789_012L);
+        Game.Events.OrderMgr.Instance.collectedCount = orders;
         var income = InComeMgr.Instance.GetSceneIncome(SceneMgr.Instance.GetSceneInfo(1)!);
         var text = new StringWriter();
         if (adverts > 0)
@@ -65,7 +66,7 @@ public class ProgressRecorderTests
     }
 
     [Fact]
-    public void A_row_ends_with_the_gold_the_shops_paid_and_the_whole_seconds_the_ride_was_slowed()
+    public void A_row_ends_with_the_gold_the_shops_paid_the_whole_seconds_the_ride_was_slowed_and_the_orders_collected()
     {
         GameWorld.Create().StartGame();
         OtherIncomeMgr.Instance.totalIncome = 600;
@@ -74,7 +75,7 @@ public class ProgressRecorderTests
 
         ProgressRecorder.Attach(text);
 
-        Assert.EndsWith(",600,12,0,1", Lines(text)[1]);
+        Assert.EndsWith(",600,12,0,0,1", Lines(text)[1]);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Loopland.Engine.UI;
+using Loopland.Game.Events;
 using Loopland.Game.Tests.Config;
 using Loopland.Game.Simulation.Scenery;
 using Loopland.Game.UI;
@@ -16,6 +17,17 @@ public sealed class WindowLayoutTests
         return names;
     }
 
+    // Windows shown only in one state of the game are opened in that state.
+    private static readonly Dictionary<string, Action> StateFor = new()
+    {
+        [nameof(OrderWindow)] = () => OrderMgr.Instance.SelectOrder(OrderMgr.Instance.orderShowInfoList[0]),
+        [nameof(OrderOutTimeWindow)] = () =>
+        {
+            OrderMgr.Instance.SelectOrder(OrderMgr.Instance.orderShowInfoList[0]);
+            OrderMgr.Instance.Update(OrderMgr.Instance.OrderTime);
+        },
+    };
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void A_window_opens_with_every_control_found_and_every_shown_button_wired(string name)
@@ -24,6 +36,7 @@ public sealed class WindowLayoutTests
         // The parks as the game has them, so that the log holds nothing but what the windows say.
         var rig = new WindowRig(before: _ => ParkAssets.Register());
 
+        if (StateFor.TryGetValue(name, out var prepare)) prepare();
         WindowMgr.Instance.OpenWindow(name);
         rig.Run(1f);
 
