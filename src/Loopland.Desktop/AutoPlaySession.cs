@@ -1,6 +1,7 @@
 using System.Text;
 using Loopland.Engine.Logging;
 using Loopland.Game.Simulation;
+using Loopland.Game.UI;
 
 namespace Loopland.Desktop;
 
@@ -18,6 +19,9 @@ public sealed class AutoPlaySession : IDisposable
     private AutoPlaySession(string? reportDir) => _reportDir = reportDir;
 
     public bool Attached { get; private set; }
+
+    /// <summary>Follows the guided tutorial's hand by tapping what it points at.</summary>
+    public HandFollower Hand { get; } = new();
 
     /// <summary>The session the options ask for; none without --autoplay.</summary>
     public static AutoPlaySession? For(Options options) => options.AutoPlay ? new AutoPlaySession(options.Report) : null;

@@ -62,7 +62,7 @@ public sealed class HeadlessRunner
             var time = i * (double)FrameTime;
             var start = wall.Elapsed.TotalMilliseconds;
             InputState.Current.BeginFrame(time);
-            InputRouting.Route(script, time, _adScreen);
+            InputRouting.Route(script, time, _adScreen, autoPlay, FrameTime);
             _adverts.Tick(FrameTime);
             app.Frame(FrameTime);
             autoPlay?.AfterFrame();

@@ -10,10 +10,11 @@ namespace Loopland.Desktop;
 /// </summary>
 public static class InputRouting
 {
-    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null)
+    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null, AutoPlaySession? autoPlay = null, float deltaTime = 0f)
     {
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
+        autoPlay?.Hand.Feed(InputState.Current, ui.Root.Letterbox, deltaTime);
         // A shown advert takes the finger: neither the interface nor the park sees it meanwhile.
         if (advert != null && advert.TakePointer(InputState.Current.Events, ui.Root.Letterbox))
         {

@@ -80,7 +80,7 @@ public sealed class WindowRunner
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             FeedInput(gameTime);
             UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputRouting.Route(script, gameTime, _adInput);
+            InputRouting.Route(script, gameTime, _adInput, autoPlay, dt);
             _adverts.Tick(dt);
             app.Frame(dt);
             autoPlay?.AfterFrame();

@@ -81,6 +81,9 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         var cur = SceneMgr.Instance.CurSceneID;
         if (!m_forceTutorial && CurrencyMgr.Instance.GetGold(cur) <= 0) CurrencyMgr.Instance.AddGold(cur, START_GOLD, false);
         SceneCtrl.Instance.SetScene();
+        TutorialCtrl.Attach(SceneCtrl.Instance.SceneObject);
+        // The remote document may have switched the guided tutorial on during loading.
+        NewTutorialCtrl.Instance.ShowTutorial();
         ChangeScene(SceneMgr.Instance.CurSceneID);
         OpenMainWindow();
         BattleCtrl.Instance.StartBattle();

@@ -187,7 +187,9 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         {
             case "Station":
                 var tutorial = NewTutorialCtrl.Instance;
-                if (BattleMgr.Instance.CompleteForceTutorial && tutorial.PassTutorial(NewTutorialType.Station, true)) BattleMgr.Instance.OpenStationWindow();
+                if (!BattleMgr.Instance.CompleteForceTutorial || !tutorial.PassTutorial(NewTutorialType.Station, true)) break;
+                if (tutorial.IsCurTutorial(NewTutorialType.Station)) tutorial.NextTutorial();
+                BattleMgr.Instance.OpenStationWindow();
                 break;
             case "TrainAcc":
                 Post.TrainAcc();

@@ -3,6 +3,7 @@ using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.Simulation;
 
@@ -44,6 +45,8 @@ public sealed class TestProxy : Component
     {
         timer += deltaTime;
         playTime += deltaTime;
+        // Up to the level-up step the guided tutorial is played by taps on what its hand points at.
+        if (NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress && NewTutorialCtrl.Instance.m_tutorialIndex <= (int)NewTutorialType.LvUp) return;
         var sceneID = SceneMgr.Instance.CurSceneID;
         if (GradeMgr.Instance.CanLvUp(sceneID)) InComeMgr.Instance.LevelUp(1);
         if (!BuyOne(sceneID))

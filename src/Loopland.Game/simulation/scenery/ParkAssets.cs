@@ -19,6 +19,7 @@ public static class ParkAssets
     public const string SmallSmoke = "FX/SmallSmoke";
     public const string Coin = "FX/coin";
     public const string UpPaper = "FX/Up_paper";
+    public const string FingerTip = "FingerTip";
 
     /// <summary>Registers the loaders with <see cref="Platform.Resources"/>.</summary>
     public static void Register() => Register(Platform.Resources);
@@ -55,6 +56,7 @@ public static class ParkAssets
         resources.Register(SmallSmoke, Once(EffectBuilder.SmallSmoke));
         resources.Register(Coin, Once(() => EffectBuilder.Coin(Material(SceneryMaterials.Coin(1)))));
         resources.Register(UpPaper, Once(EffectBuilder.UpPaper));
+        resources.Register(FingerTip, Once(HandBuilder.Build));
     }
 
     /// <summary>A material as the park draws with it: the pool's copy, shared by everything that asks for the name.</summary>

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Loopland.Engine.Input;
+using Loopland.Engine.UI;
+using Loopland.Game.Events;
+
+namespace Loopland.Game.UI;
+
+/// <summary>
+/// Auto-play's finger while the guided tutorial runs: every <see cref="TapInterval"/> it taps what
+/// the hand points at, through the frame's input like a player's finger, and takes the level the
+/// level-up hand opened with the window's plain button. Fed where the frame's input is gathered.
+/// </summary>
+public sealed class HandFollower
+{
+    public const float TapInterval = 0.5f;
+
+    private float m_wait;
+    private Vector2? m_release;
+
+    /// <summary>The guided tutorial has a step ahead that only taps can pass.</summary>
+    public static bool Leading => NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress;
+
+    /// <summary>Adds this frame's press or release, if any, to the input before it is dispatched.</summary>
+    public void Feed(InputState input, UILetterbox letterbox, float deltaTime)
+    {
+        if (m_release is { } up)
+        {
+            input.PointerUp(up);
+            m_release = null;
+            return;
+        }
+
+        m_wait += deltaTime;
+        if (m_wait < TapInterval || !Leading) return;
+        m_wait = 0f;
+        var spot = WindowMgr.Instance.IsOpen<LevelUpWindow>() ? ControlLocator.Locate(nameof(LevelUpWindow), "imgBG/btnClose") : HandLocator.Locate();
+        if (!spot.Tappable) return;
+        var at = spot.Screen(letterbox);
+        input.PointerDown(at);
+        m_release = at;
+    }
+}
