@@ -168,11 +168,17 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (ParkWindowsAllowed()) NotBuilt((open ? "Open " : "Close ") + "SceneWindow");
     }
 
-    public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
+    public void OpenSettingWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenSettingWindow();
+    }
 
     public void OpenOrbitUpWindow(TipType type, string text) => OpenWhenReady("OrbitUpWindow " + type + " " + text);
 
-    public void OpenRateWindow() => OpenWhenReady("RateWindow");
+    public void OpenRateWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenRateWindow();
+    }
 
     /// <summary>Shows the offline earnings when there are some, no advert is being handled and the first lap is done.</summary>
     public void OpenOfflineWindow()
@@ -185,7 +191,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) OpenRewardWindow(ADType.Popcorn);
     }
 
-    public void OpenTipWindow(long reward) => OpenWhenReady("TipWindow " + reward);
+    public void OpenTipWindow(long reward)
+    {
+        if (m_NewUI) GameUI.Current.OpenTipWindow(reward);
+    }
 
     public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
 

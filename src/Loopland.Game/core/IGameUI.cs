@@ -15,6 +15,16 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    void OpenSettingWindow();
+
+    void OpenRateWindow();
+
+    /// <summary>The popcorn reward tip for <paramref name="reward"/> coins.</summary>
+    void OpenTipWindow(long reward);
+
+    /// <summary>Opens (true) or closes (false) the screen that blocks play while the network is gone.</summary>
+    void ShowConnectionStop(bool show);
+
     /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
     void OpenRewardWindow(ADType type);
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 
+using Loopland.Game.Services;
+
 namespace Loopland.Game.Economy;
 
 /// <summary>One decoration in one park; level 0 means not bought.</summary>
@@ -94,7 +96,11 @@ public sealed class OrnamentInfo
         if (refOrnament.OrnUpgrade == OrnUpgrade.Speed) Post.Upgrade(sceneID, UpgradeType.Speed);
         if (!isFree) Post.OrnamentUnlock(sceneID);
         Post.OtherIncomeUnlcok(refOrnament.OrnamentName, m_grade);
-        // TODO: the "ornamentUpgrade" analytics event once the analytics facade is in.
+        AnalyticsLog.Instance.Log_Event("ornamentUpgrade", new Dictionary<string, object?>
+        {
+            ["name"] = sceneID + "_" + refOrnament.OrnamentName,
+            ["level"] = m_grade,
+        });
     }
 
     public void PrestigeReset()

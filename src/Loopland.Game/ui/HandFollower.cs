@@ -20,6 +20,14 @@ public sealed class HandFollower
     /// <summary>The guided tutorial has a step ahead that only taps can pass.</summary>
     public static bool Leading => NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress;
 
+    /// <summary>A window that stands over the hand's target and how to answer it: the level plain, the rating prompt No.</summary>
+    private static ControlSpot? InTheWay()
+    {
+        if (WindowMgr.Instance.IsOpen<LevelUpWindow>()) return ControlLocator.Locate(nameof(LevelUpWindow), "imgBG/btnClose");
+        if (WindowMgr.Instance.IsOpen<RatingWindow>()) return ControlLocator.Locate(nameof(RatingWindow), "imgBG/button/btnNo");
+        return null;
+    }
+
     /// <summary>Adds this frame's press or release, if any, to the input before it is dispatched.</summary>
     public void Feed(InputState input, UILetterbox letterbox, float deltaTime)
     {
@@ -33,7 +41,7 @@ public sealed class HandFollower
         m_wait += deltaTime;
         if (m_wait < TapInterval || !Leading) return;
         m_wait = 0f;
-        var spot = WindowMgr.Instance.IsOpen<LevelUpWindow>() ? ControlLocator.Locate(nameof(LevelUpWindow), "imgBG/btnClose") : HandLocator.Locate();
+        var spot = InTheWay() ?? HandLocator.Locate();
         if (!spot.Tappable) return;
         var at = spot.Screen(letterbox);
         input.PointerDown(at);

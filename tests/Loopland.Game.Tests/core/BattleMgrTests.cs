@@ -132,10 +132,10 @@ public class BattleMgrTests
 
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
     {
-        { "Open SettingWindow", b => b.OpenSettingWindow() },
+        { "Open StationWindow", b => b.OpenStationWindow() },
         { "Close OrderWindow", b => b.OpenOrderWindow(false) },
         { "Open SceneWindow", b => b.OpenSceneWindow(true) },
-        { "Open TipWindow 25", b => b.OpenTipWindow(25) },
+        { "Open GemWindow", b => b.OpenGemWindow() },
     };
 
     [Theory]

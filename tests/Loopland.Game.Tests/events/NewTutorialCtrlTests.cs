@@ -12,8 +12,9 @@ public class NewTutorialCtrlTests
 {
     private static NewTutorialCtrl Tutorial => NewTutorialCtrl.Instance;
 
+    // The rating prompt, due at level 4, is left out: its window would stand over the park.
     private static TutorialGame AtStep(NewTutorialType step, int grade = 1) =>
-        new(json => json.zeph_tutorial = true, world =>
+        new(json => (json.zeph_tutorial, json.rating_enabled) = (true, false), world =>
         {
             world.Store.SetInt(NewTutorialCtrl.INDEX_KEY, (int)step);
             if (grade > 1) world.Store.SetInt("Grade", grade);

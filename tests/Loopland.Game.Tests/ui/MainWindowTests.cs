@@ -136,7 +136,6 @@ public sealed class MainWindowTests
 
     [Theory]
     // button, what its tap opens
-    [InlineData("MainTop/btnSetting", "Open SettingWindow")]
     [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
     [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
     [InlineData("MainTop/buttons/btnSkin", "Open SkinWindow")]
