@@ -8,7 +8,8 @@ namespace Loopland.Game.UI;
 /// <summary>
 /// Auto-play's finger while the guided tutorial runs: every <see cref="TapInterval"/> it taps what
 /// the hand points at, through the frame's input like a player's finger, and takes the level the
-/// level-up hand opened with the window's plain button. Fed where the frame's input is gathered.
+/// level-up hand opened with the window's plain button; a rating prompt is answered No. Fed where
+/// the frame's input is gathered.
 /// </summary>
 public sealed class HandFollower
 {
