@@ -5,6 +5,7 @@ using Loopland.Engine.Resources;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Core;
+using Loopland.Game.Host;
 using Loopland.Game.Simulation;
 
 namespace Loopland.Bench;
@@ -17,7 +18,7 @@ namespace Loopland.Bench;
 /// </summary>
 public static class SimBench
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = FrameDriver.FixedFrameTime;
     private const int Parks = 9;
     private const int Cars = 25;
 
@@ -30,12 +31,13 @@ public static class SimBench
         try
         {
             // Two seconds of play first, so the optimising compiler has replaced the first-pass code.
-            Measure(dir + "-warm", sqlite, seed, int.MaxValue, TimeSpan.FromSeconds(2), out _);
-            var (wall, gameSeconds) = Measure(dir, sqlite, seed, seconds, TimeSpan.MaxValue, out var laps);
+            Measure(dir + "-warm", sqlite, seed, int.MaxValue, TimeSpan.FromSeconds(2), out _, out _);
+            var (wall, gameSeconds) = Measure(dir, sqlite, seed, seconds, TimeSpan.MaxValue, out var laps, out var startup);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"sim: {Parks} parks x {Cars} cars, {(sqlite ? "SQLite" : "in-memory")} store, {gameSeconds:F0} s of game time in {wall.TotalMilliseconds:F0} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"sim: {gameSeconds / wall.TotalSeconds:N0} game seconds per wall second ({laps:N0} paid laps, {laps / wall.TotalSeconds:N0} per wall second)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sim: start-up {startup.TotalMilliseconds:F0} ms from boot to the first frame of play"));
             return 0;
         }
         finally
@@ -47,17 +49,20 @@ public static class SimBench
         }
     }
 
-    private static (TimeSpan Wall, double GameSeconds) Measure(string dir, bool sqlite, int seed, int seconds, TimeSpan limit, out long laps)
+    private static (TimeSpan Wall, double GameSeconds) Measure(string dir, bool sqlite, int seed, int seconds, TimeSpan limit, out long laps, out TimeSpan startup)
     {
         IKeyValueStore store = sqlite ? SqliteKeyValueStore.Open(dir) : new MemoryKeyValueStore();
         var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         Platform.Reset(store, clock, seed, new ResourceRegistry(AssetsRoot()));
         Prepare(store);
 
-        var app = new GameApp();
-        app.Boot();
+        var (options, _) = Options.Parse(new[] { "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture) });
+        using var driver = new FrameDriver(options, adverts: null, headless: true);
+        var booting = Stopwatch.StartNew();
+        driver.Boot();
         // The loading screen: frames until play has started.
-        for (var i = 0; i < 60 * 60 && !BattleCtrl.Instance.battleStart; i++) Frame(app, clock);
+        for (var i = 0; i < 60 * 60 && !BattleCtrl.Instance.battleStart; i++) driver.Frame(FrameTime);
+        startup = booting.Elapsed;
         if (!BattleCtrl.Instance.battleStart) throw new InvalidOperationException("Play did not start");
         var carts = MovePointMgr.Instance.movePointList.Values.Sum(c => c.Count);
         if (carts != Parks * Cars) throw new InvalidOperationException($"{carts} carts instead of {Parks * Cars}");
@@ -67,18 +72,12 @@ public static class SimBench
         var frames = (long)Math.Ceiling(seconds / FrameTime);
         long done = 0;
         var watch = Stopwatch.StartNew();
-        for (; done < frames && watch.Elapsed < limit; done++) Frame(app, clock);
+        for (; done < frames && watch.Elapsed < limit; done++) driver.Frame(FrameTime);
         watch.Stop();
-        app.Quit();
+        driver.Quit();
         (store as IDisposable)?.Dispose();
         laps = paid;
         return (watch.Elapsed, done * (double)FrameTime);
-    }
-
-    private static void Frame(GameApp app, ManualClock clock)
-    {
-        clock.Advance(FrameTime);
-        app.Frame(FrameTime);
     }
 
     // Every park bought with every car, the first-lap tutorial done, the first park shown.

@@ -1,4 +1,4 @@
-using Loopland.Desktop;
+using Loopland.Game.Host;
 using Loopland.Engine;
 using Loopland.Engine.Net;
 using Loopland.Engine.Resources;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Loopland.Desktop;
+using Loopland.Game.Host;
 using Loopland.Engine.Logging;
 
 namespace Loopland.Balance;
@@ -86,7 +86,7 @@ public static class Program
         int code;
         try
         {
-            code = Desktop.Program.Run(options);
+            code = GameSession.Run(options);
         }
         finally
         {
@@ -94,12 +94,6 @@ public static class Program
         }
 
         foreach (var line in milestones.Lines) Console.WriteLine(line);
-        // The session shares the game's executable; its window code must stay out of a headless run.
-        if (AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name == "Raylib-cs"))
-        {
-            Console.Error.WriteLine("loopland-balance: the window library was loaded by a headless run");
-        }
-
         return code;
     }
 

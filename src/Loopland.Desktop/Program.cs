@@ -1,17 +1,7 @@
 using System.Globalization;
-using Loopland.Desktop.Ads;
-using Loopland.Desktop.Analytics;
-using Loopland.Engine;
-using Loopland.Engine.Logging;
-using Loopland.Engine.Resources;
-using Loopland.Engine.Services;
-using Loopland.Engine.Store;
-using Loopland.Engine.Time;
-using Loopland.Game.Core;
-using Loopland.Game.Economy;
-using Loopland.Game.Simulation;
 using Loopland.Desktop.Audio;
-using Loopland.Game.Services;
+using Loopland.Engine.Services;
+using Loopland.Game.Host;
 
 namespace Loopland.Desktop;
 
@@ -39,7 +29,7 @@ public static class Program
         return Run(options);
     }
 
-    /// <summary>One session with parsed options; the balancing tool runs its headless sessions through here too.</summary>
+    /// <summary>One session with parsed options: a window, or headless without loading the window library.</summary>
     public static int Run(Options options)
     {
         if (!options.Headless && !options.StoreDump && !HasDisplay())
@@ -48,64 +38,12 @@ public static class Program
             return 3;
         }
 
-        Directory.CreateDirectory(options.DataDir);
-        using var store = SqliteKeyValueStore.Open(options.DataDir);
-        if (options.StoreDump)
+        return GameSession.Run(options, session =>
         {
-            StoreDump.Write(store, Console.Out);
-            return 0;
-        }
-
-        var console = new ConsoleLogSink();
-        Log.AddSink(console);
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        using var file = new FileLogSink(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"));
-        Log.AddSink(file);
-        Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
-
-        IClock clock = options.Headless
-            ? new ManualClock(DateTime.UtcNow)
-            : new SystemClock(options.ClockOffset);
-        Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
-        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
-        VornSDKMgr.jsonUrl = options.RemoteConfig;
-        if (options.Park is { } park) MakeParkCurrent(park);
-        using var analytics = new AnalyticsFile(options.DataDir);
-        PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
-        var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
-        PlatformServices.RewardedAds = adverts;
-        var vibration = new ViewShakeVibration();
-        PlatformServices.Vibration = vibration;
-
-        // A headless run is silent; a window gets the synthesised sounds.
-        using var sound = options.Headless ? null : new RaylibSoundPlayer();
-        if (sound != null) PlatformServices.Sound = sound;
-
-        try
-        {
-            if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
-            {
-                Console.Error.WriteLine("loopland: " + groupError);
-                return 2;
-            }
-
-            return options.Headless ? new HeadlessRunner(options, adverts).Run() : new WindowRunner(options, adverts, vibration).Run();
-        }
-        finally
-        {
-            store.Commit();
-            Log.RemoveSink(file);
-            Log.RemoveSink(console);
-        }
-    }
-
-    /// <summary>Marks a park bought and current in the store, where the park list reads it at start-up.</summary>
-    private static void MakeParkCurrent(int park)
-    {
-        LocalSave.SetBool(SceneInfo.UNLOCK_KEY + park, true);
-        LocalSave.SetBool(SceneInfo.CAN_BUY_KEY + park, true);
-        LocalSave.SetInt(SceneMgr.CUR_SCENE_KEY, park);
-        Log.Info($"Park {park} made bought and current");
+            using var sound = new RaylibSoundPlayer();
+            PlatformServices.Sound = sound;
+            return new WindowRunner(session.Options, session.Adverts, session.Vibration).Run();
+        });
     }
 
     private static bool HasDisplay() =>

@@ -1,3 +1,4 @@
+using Loopland.Game.Host;
 using System.Numerics;
 using Loopland.Desktop.Render3D;
 using Loopland.Desktop.RenderUI;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Loopland.Desktop.Ads;
+using Loopland.Game.Host;
 using Loopland.Desktop.Render3D;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
@@ -25,7 +26,6 @@ public sealed class WindowRunner
     private readonly Options _options;
     private readonly DesktopRewardedAdService _adverts;
     private readonly AdScreen _adScreen;
-    private readonly AdScreenInput _adInput;
     private readonly ViewShakeVibration _vibration;
 
     public WindowRunner(Options options, DesktopRewardedAdService adverts, ViewShakeVibration vibration)
@@ -33,7 +33,6 @@ public sealed class WindowRunner
         _options = options;
         _adverts = adverts;
         _adScreen = new AdScreen(adverts);
-        _adInput = new AdScreenInput(adverts);
         _vibration = vibration;
     }
 
@@ -53,19 +52,14 @@ public sealed class WindowRunner
         Raylib.SetTargetFPS(0);
         var renderer = new Renderer(_vibration.Offset);
         _adScreen.Font = renderer.Fonts.For("bold", "LOOPLAND").Font;
-        var app = new GameApp();
-        var script = InputRouting.LoadScript(_options);
-        app.Boot();
-        using var autoPlay = AutoPlaySession.For(_options);
-        var stats = _options.Stats ? new FrameStats() : null;
+        using var driver = new FrameDriver(_options, _adverts, headless: false);
+        var app = driver.App;
+        driver.Boot();
         SceneObject? stress = null;
 
-        double gameTime = 0;
         var minimised = false;
-        var quit = false;
         var clock = Stopwatch.StartNew();
-        var lastStart = clock.Elapsed.TotalMilliseconds;
-        while (!quit)
+        do
         {
             if (Raylib.WindowShouldClose()) break;
             var start = clock.Elapsed.TotalMilliseconds;
@@ -78,39 +72,27 @@ public sealed class WindowRunner
             }
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
-            FeedInput(gameTime);
-            UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputRouting.Route(script, gameTime, _adInput, autoPlay, dt);
-            _adverts.Tick(dt);
-            app.Frame(dt);
-            autoPlay?.AfterFrame();
+            driver.Frame(dt, FeedInput);
             if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
-            gameTime += dt;
             var updated = clock.Elapsed.TotalMilliseconds;
-            var last = _options.Seconds is { } limit && gameTime >= limit;
 
             Raylib.BeginDrawing();
             renderer.Draw();
             _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
-            if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            while (driver.TakeShot() is { } shot) SaveScreenshot(shot);
+            if (driver.TimeUp && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
-            var done = clock.Elapsed.TotalMilliseconds;
-            if (stats != null && GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>())
-            {
-                stats.Add(updated - start, drawn - updated, done - start, start - lastStart, renderer.SceneDrawCalls);
-            }
-
-            lastStart = start;
-            quit = last || BattleMgr.Instance.ExitRequested;
+            driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
             var left = TargetFrameSeconds - (clock.Elapsed.TotalMilliseconds - start) / 1000.0;
             if (left > 0) Raylib.WaitTime(left);
         }
+        while (!driver.Finished);
 
-        app.Quit();
-        if (stats != null)
+        driver.Quit();
+        if (driver.Stats != null)
         {
-            foreach (var line in stats.Report(renderer.SceneSummary)) Log.Info(line);
+            foreach (var line in driver.Stats.Report(renderer.SceneSummary)) Log.Info(line);
         }
 
         renderer.Unload();
@@ -119,16 +101,15 @@ public sealed class WindowRunner
     }
 
     /// <summary>The mouse is the one finger; Escape is the back key, except over an advert, which keeps it.</summary>
-    private void FeedInput(double time)
+    private void FeedInput(InputState input)
     {
-        var input = InputState.Current;
-        input.BeginFrame(time);
         var mouse = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_adInput.IsShown) input.KeyPressed(InputState.BackKey);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_adverts.IsShowing) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
+        UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>

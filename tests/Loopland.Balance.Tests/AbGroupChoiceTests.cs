@@ -1,4 +1,4 @@
-using Loopland.Desktop;
+using Loopland.Game.Host;
 
 namespace Loopland.Balance.Tests;
 

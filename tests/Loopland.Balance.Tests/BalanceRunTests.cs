@@ -16,6 +16,9 @@ public class BalanceRunTests
         Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, "progress.png")).Length > 0);
         Assert.Single(Directory.GetDirectories(dir.Path, "save-*"));
         Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Raylib-cs");
+        // Nor is it shipped: the tool's references stop at the game, short of the window project.
+        Assert.Empty(Directory.GetFiles(AppContext.BaseDirectory, "Raylib*"));
+        Assert.Empty(Directory.GetFiles(AppContext.BaseDirectory, "*raylib*", SearchOption.AllDirectories));
     }
 
     [Theory]

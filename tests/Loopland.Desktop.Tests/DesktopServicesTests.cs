@@ -1,3 +1,4 @@
+using Loopland.Game.Host;
 using Loopland.Desktop.Audio;
 using Loopland.Desktop.RenderUI;
 using Loopland.Engine.Services;

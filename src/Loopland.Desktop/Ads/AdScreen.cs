@@ -1,3 +1,4 @@
+using Loopland.Game.Host;
 using System.Numerics;
 using Loopland.Engine.UI;
 using Raylib_cs;

@@ -35,7 +35,10 @@ public class HttpDocumentFetcherTests
             .ServeSlowly("/slow", TimeSpan.FromSeconds(20), Good);
         var clock = Stopwatch.StartNew();
 
-        var result = await new HttpDocumentFetcher().FetchAsync(server.Url(path), ShortTimeout);
+        // Only the silent server is meant to hit the timeout; a megabyte on a loaded machine may
+        // need more than 0.3 s and would otherwise fail for the wrong reason.
+        var timeout = answered ? TimeSpan.FromSeconds(3) : ShortTimeout;
+        var result = await new HttpDocumentFetcher().FetchAsync(server.Url(path), timeout);
 
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "took " + clock.Elapsed);
         Assert.Equal(ok, result.Ok);

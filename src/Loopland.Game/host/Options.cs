@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>The command line. Scripts and checks rely on these option names.</summary>
 public sealed class Options
@@ -39,7 +39,7 @@ public sealed class Options
         ("--park", "N", "developer: make park N bought and current before start-up"),
         ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
         ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
-        ("--input-script", "FILE", "feed taps, drags and keys at given game times (\"3.5 tap 375 1200\", \"4 drag 300 700 500 700 0.4\", \"6 key escape\")"),
+        ("--input-script", "FILE", "feed taps, drags, keys, screenshots and checks at given game times (\"3.5 tap 375 1200\", \"4 tap ExitWindow/imgBG/button/btnYes\", \"6 key escape\", \"7 expect window MainWindow\"); see the README"),
         ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
         ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
         ("--ab-group", "NAME", "join this A/B group of the remote document (\"Null\": none); best with a fresh --data-dir"),

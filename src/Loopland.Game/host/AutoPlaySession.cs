@@ -3,7 +3,7 @@ using Loopland.Engine.Logging;
 using Loopland.Game.Simulation;
 using Loopland.Game.UI;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// --autoplay and --report: once play has started, the auto-player joins the scene, and with a report

@@ -1,7 +1,7 @@
 using Loopland.Engine;
 using Loopland.Engine.Services;
 
-namespace Loopland.Desktop.Ads;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// The desktop's stand-in for an advert network. A load takes <see cref="LoadSeconds"/> of game

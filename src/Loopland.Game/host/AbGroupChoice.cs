@@ -4,7 +4,7 @@ using Loopland.Engine.Net;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// --ab-group: stores the group as the one this player joined, so the remote document applies that

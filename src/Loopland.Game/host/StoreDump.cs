@@ -3,7 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Loopland.Engine.Store;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>Prints every stored key as one JSON object a line, sorted by key.</summary>
 public static class StoreDump

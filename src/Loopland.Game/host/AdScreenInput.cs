@@ -2,7 +2,7 @@ using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Engine.UI;
 
-namespace Loopland.Desktop.Ads;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// The stand-in advert's hold on the pointer: while an advert is shown every press and release

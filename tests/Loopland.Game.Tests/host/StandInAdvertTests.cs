@@ -1,16 +1,15 @@
 using System.Numerics;
 using System.Text.Json;
-using Loopland.Desktop.Ads;
-using Loopland.Desktop.Analytics;
+using Loopland.Game.Host;
 using Loopland.Engine;
 using Loopland.Engine.Input;
 using Loopland.Engine.Time;
 using Loopland.Engine.UI;
 
-namespace Loopland.Desktop.Tests;
+namespace Loopland.Game.Tests.Host;
 
 // The stand-in draws from the process-wide random source and clock.
-[Collection("Log")]
+[Collection("GameWorld")]
 public sealed class StandInAdvertTests
 {
     [Theory]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// Per-frame timings of the park in play, for --stats: the update of managers and views, the

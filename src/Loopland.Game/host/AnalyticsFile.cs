@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Loopland.Engine;
 
-namespace Loopland.Desktop.Analytics;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// Every analytics sink's events in one JSON-lines file, one object per event:

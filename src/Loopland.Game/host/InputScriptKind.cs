@@ -1,9 +1,14 @@
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>What one line of an input script does.</summary>
 public enum InputScriptKind
 {
     Tap,
+    TapControl,
     Drag,
     Key,
+    Shot,
+    ExpectWindow,
+    ExpectNoWindow,
+    ExpectStore,
 }

@@ -1,11 +1,12 @@
+using Loopland.Game.Host;
 using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
 using Loopland.Engine.UI;
 
-namespace Loopland.Desktop.Tests;
+namespace Loopland.Game.Tests.Host;
 
-[Collection("Log")]
+[Collection("GameWorld")]
 public class InputScriptTests
 {
     private static readonly UILetterbox Window = UILetterbox.Fit(450f, 800f);
@@ -53,11 +54,20 @@ public class InputScriptTests
             "x tap 10 20",
             "3 swipe 1 2",
             "4 drag 1 2 3 4 -1",
-            "5 key escape # the back key");
+            "5 key escape # the back key",
+            "6 tap MainWindow",
+            "6 tap MainWindow/",
+            "7 shot",
+            "8 expect window",
+            "8 expect store Gold_1 ~ 3",
+            "8 expect store Gold_1 >=",
+            "8 expect open MainWindow",
+            "9 expect no-window ExitWindow",
+            "9 expect store Gold_1 >= 3");
 
-        Assert.Equal(2, script.Count);
-        Assert.Equal(4, log.Count(LogLevel.Warning));
-        foreach (var line in new[] { 3, 5, 6, 7 }) Assert.True(log.Contains($"Input script line {line}:"), "line " + line);
+        Assert.Equal(4, script.Count);
+        Assert.Equal(11, log.Count(LogLevel.Warning));
+        foreach (var line in new[] { 3, 5, 6, 7, 9, 10, 11, 12, 13, 14, 15 }) Assert.True(log.Contains($"Input script line {line}:"), "line " + line);
     }
 
     [Fact]
@@ -90,5 +100,31 @@ public class InputScriptTests
         var frames = Frames(script, 4);
 
         Assert.Equal(new[] { "", "back", "", "" }, frames);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_is_taken_by_a_window_and_only_warned_about_headless(bool canShoot)
+    {
+        var (script, _) = Parse("0.1 shot out/a.png", "0.1 key escape");
+        script.CanShoot = canShoot;
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var frames = Frames(script, 3);
+
+            // The shot takes no frame of its own: the key in the same line's time still comes.
+            Assert.Equal(new[] { "", "back", "" }, frames);
+            Assert.Equal(canShoot ? Path.GetFullPath("out/a.png") : null, script.TakeShot());
+            Assert.Null(script.TakeShot());
+            Assert.Equal(canShoot ? 0 : 1, log.Count(LogLevel.Warning));
+            Assert.Equal(!canShoot, log.Contains("Input script line 1: shot " + Path.GetFullPath("out/a.png") + ": nothing is drawn in a headless run; skipped"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Services;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// The desktop has no vibrator: a medium impact and the reward pattern give the view a short,

@@ -1,6 +1,6 @@
 using Loopland.Engine.Services;
 
-namespace Loopland.Desktop.Analytics;
+namespace Loopland.Game.Host;
 
 /// <summary>One analytics service of the game, written to the shared analytics file.</summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink

@@ -1,8 +1,7 @@
-using Loopland.Desktop.Ads;
 using Loopland.Engine.Input;
 using Loopland.Game.UI;
 
-namespace Loopland.Desktop;
+namespace Loopland.Game.Host;
 
 /// <summary>
 /// The frame's input after the platform has read it: the script's events for this game time are

@@ -1,4 +1,6 @@
-namespace Loopland.Desktop.Tests;
+using Loopland.Game.Host;
+
+namespace Loopland.Game.Tests.Host;
 
 public class OptionsTests
 {

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Loopland.Engine;
+using Loopland.Engine.Logging;
+using Loopland.Engine.Resources;
+using Loopland.Engine.Services;
+using Loopland.Engine.Store;
+using Loopland.Engine.Time;
+using Loopland.Game.Core;
+using Loopland.Game.Economy;
+using Loopland.Game.Services;
+using Loopland.Game.Simulation;
+
+namespace Loopland.Game.Host;
+
+/// <summary>
+/// One session with parsed options: the save, the logs, the platform services and then the
+/// headless runner or the window the caller brings. Free of the window library, so the balancing
+/// tool plays its sessions through here without loading it.
+/// </summary>
+public static class GameSession
+{
+    /// <summary>Runs the session; <paramref name="window"/> plays it in a window (null: headless only).</summary>
+    public static int Run(Options options, Func<SessionServices, int>? window = null)
+    {
+        if (!options.Headless && window == null) throw new ArgumentException("a windowed session needs a window", nameof(window));
+        Directory.CreateDirectory(options.DataDir);
+        using var store = SqliteKeyValueStore.Open(options.DataDir);
+        if (options.StoreDump)
+        {
+            StoreDump.Write(store, Console.Out);
+            return 0;
+        }
+
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        using var file = new FileLogSink(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"));
+        Log.AddSink(file);
+        Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
+
+        IClock clock = options.Headless
+            ? new ManualClock(DateTime.UtcNow)
+            : new SystemClock(options.ClockOffset);
+        Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
+        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
+        VornSDKMgr.jsonUrl = options.RemoteConfig;
+        if (options.Park is { } park) MakeParkCurrent(park);
+        using var analytics = new AnalyticsFile(options.DataDir);
+        PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
+        var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
+        PlatformServices.RewardedAds = adverts;
+        var vibration = new ViewShakeVibration();
+        PlatformServices.Vibration = vibration;
+
+        try
+        {
+            if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
+            {
+                Console.Error.WriteLine("loopland: " + groupError);
+                return 2;
+            }
+
+            return options.Headless ? new HeadlessRunner(options, adverts).Run() : window!(new SessionServices(options, adverts, vibration));
+        }
+        finally
+        {
+            store.Commit();
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+    }
+
+    /// <summary>Marks a park bought and current in the store, where the park list reads it at start-up.</summary>
+    private static void MakeParkCurrent(int park)
+    {
+        LocalSave.SetBool(SceneInfo.UNLOCK_KEY + park, true);
+        LocalSave.SetBool(SceneInfo.CAN_BUY_KEY + park, true);
+        LocalSave.SetInt(SceneMgr.CUR_SCENE_KEY, park);
+        Log.Info($"Park {park} made bought and current");
+    }
+}
