@@ -88,7 +88,8 @@ public sealed class FrameDriver : IDisposable
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
-        InputRouting.Route(_script, time, _adInput, _autoPlay, deltaTime);
+        // With a script the script is the finger; auto-play then only does the plain play.
+        InputRouting.Route(_script, time, _adInput, _script == null ? _autoPlay : null, deltaTime);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();
