@@ -163,8 +163,8 @@ public sealed class NewTutorialCtrl : SingletonComponent<NewTutorialCtrl>
         if (ReferenceEquals(to, fingerTip.target) && fingerTip.IsShown) return;
         fingerTip.Show(to, handStep switch
         {
-            NewTutorialType.AccTrain => TrainText,
-            NewTutorialType.AccHuman => PeopleText,
+            NewTutorialType.AccTrain => RefLanguage.GetValue(TrainText),
+            NewTutorialType.AccHuman => RefLanguage.GetValue(PeopleText),
             _ => null,
         });
     }
