@@ -20,8 +20,8 @@ public sealed class TipWindowLayout : IWindowLayout
         var panel = UiKit.Panel(root, "imgBG", new Vector2(560f, 420f));
         UiKit.Title(panel, "txtTitle", "CONGRATULATION !", new Vector2(500f, 70f), new Vector2(0f, -70f), new Vector2(0.5f, 1f));
         UiKit.Icon(panel, "imgIcon", "bonus_money", new Vector2(120f), new Vector2(0f, 40f));
-        var coin = UiKit.Number(panel, "txtCoin", new Vector2(300f, 70f), new Vector2(30f, 80f), new Vector2(0.5f, 0f), 52f);
-        UiKit.Icon(coin.Element, "imgCoin", "gold_1", new Vector2(56f), new Vector2(-40f, 0f), new Vector2(0f, 0.5f));
+        var coin = UiKit.Number(panel, "txtCoin", new Vector2(220f, 70f), new Vector2(30f, 80f), new Vector2(0.5f, 0f), 52f);
+        UiKit.Icon(coin.Element, "imgCoin", "gold_1", new Vector2(56f), new Vector2(-20f, 0f), new Vector2(0f, 0.5f));
         UiKit.CloseButton(panel);
         var reward = root.AddChild("GetReward").Stretch();
         UiKit.Group(reward, "Effect_Coin", new Vector2(10f), new Vector2(0f, 80f));
