@@ -12,8 +12,8 @@ using Raylib_cs;
 namespace Loopland.Desktop;
 
 /// <summary>
-/// Draws a frame: the 3D park through the park camera first, then the interface layers on top,
-/// both letterboxed into the window's 750 x 1334 portrait reference area.
+/// Draws a frame: the 3D park through the park camera over the whole window first, then the
+/// interface layers on top, letterboxed into the window's 750 x 1334 portrait reference area.
 /// </summary>
 public sealed class Renderer
 {
@@ -36,7 +36,7 @@ public sealed class Renderer
         var root = UIRootTwoD.Instance.Root;
         var shake = _shake();
         Raylib.ClearBackground(Bars);
-        DrawScene3D(root.Letterbox.ViewportPixels, shake);
+        DrawScene3D(new Loopland.Engine.UI.UIRect(0f, 0f, root.Letterbox.WindowWidth, root.Letterbox.WindowHeight), shake);
         _ui.Draw(root, shake);
     }
 
@@ -64,6 +64,7 @@ public sealed class Renderer
         if (GameStateMgr.Instance.curState != GameState.Main) return;
         var rect = new Rectangle(MathF.Round(viewport.X + shake.X), MathF.Round(viewport.Y + shake.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
         var camera = ParkCamera();
+        _scene.ReferenceScale = UIRootTwoD.Instance.Root.Letterbox.Scale;
         if (camera != null) _scene.Draw(SceneWorld.Root, camera, rect);
         else _scene.DrawSky(rect);
     }

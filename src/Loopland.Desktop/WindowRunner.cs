@@ -14,13 +14,11 @@ using Raylib_cs;
 namespace Loopland.Desktop;
 
 /// <summary>
-/// The game in a resizable portrait window. Minimising is going to the background, restoring is
+/// The game in a resizable window of any shape (see <see cref="DesktopWindow"/>). Minimising is going to the background, restoring is
 /// coming back, closing is quitting. Escape is the back key.
 /// </summary>
 public sealed class WindowRunner
 {
-    public const int DefaultWidth = 450;
-    public const int DefaultHeight = 800;
     public const double TargetFrameSeconds = 1.0 / 60.0;
 
     private readonly Options _options;
@@ -40,7 +38,9 @@ public sealed class WindowRunner
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (HasGraphicsCard() ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Loopland");
+        var window = new DesktopWindow(_options);
+        var (width, height) = window.StartSize;
+        Raylib.InitWindow(width, height, "Loopland");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
@@ -48,6 +48,7 @@ public sealed class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        window.Opened();
         // The loop keeps its own pace, so the time spent working can be told from the time waiting.
         Raylib.SetTargetFPS(0);
         var renderer = new Renderer(_vibration.Offset);
@@ -73,6 +74,7 @@ public sealed class WindowRunner
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
             driver.Frame(dt, FeedInput);
+            window.Frame(UIRootTwoD.Instance.Root);
             if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
             var updated = clock.Elapsed.TotalMilliseconds;
 
@@ -89,6 +91,7 @@ public sealed class WindowRunner
         }
         while (!driver.Finished);
 
+        window.Closing();
         driver.Quit();
         if (driver.Stats != null)
         {
@@ -100,14 +103,18 @@ public sealed class WindowRunner
         return 0;
     }
 
-    /// <summary>The mouse is the one finger; Escape is the back key, except over an advert, which keeps it.</summary>
+    /// <summary>The mouse is the one finger; Escape is the back key (over an advert it closes the advert).</summary>
     private void FeedInput(InputState input)
     {
         var mouse = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_adverts.IsShowing) input.KeyPressed(InputState.BackKey);
+        else if (Raylib.IsCursorOnScreen()) input.PointerMove(mouse);
+        else input.PointerLeft();
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.WheelTurned(wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);
         if (Raylib.IsKeyPressed(KeyboardKey.G)) input.KeyPressed("G");
         UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

@@ -53,10 +53,32 @@ public class DesktopServicesTests
         data[25] = 1; // one table
         for (var i = 32; i < 48; i++) data[i] = (byte)i; // its table record
 
-        var font = FontLibrary.FirstFontOfCollection(data);
+        var font = FontLibrary.FontOfCollection(data);
 
         Assert.Equal(data.AsSpan(20, 28).ToArray(), font.AsSpan(0, 28).ToArray());
         Assert.Equal(data.AsSpan(28).ToArray(), font.AsSpan(28).ToArray());
-        Assert.Same(font, FontLibrary.FirstFontOfCollection(font));
+        Assert.Same(font, FontLibrary.FontOfCollection(font));
+    }
+
+    [Theory]
+    // font asked for, directory found at (an index beyond the collection falls back to the first)
+    [InlineData(1, 40)]
+    [InlineData(0, 20)]
+    [InlineData(7, 20)]
+    public void A_font_collection_reads_as_the_font_fontconfig_names(int index, int directory)
+    {
+        // "ttcf", version, two fonts at 20 and 40, each directory with one table.
+        var data = new byte[80];
+        "ttcf"u8.CopyTo(data);
+        data[11] = 2;
+        data[15] = 20;
+        data[19] = 40;
+        data[25] = 1;
+        data[45] = 1;
+        for (var i = 52; i < 68; i++) data[i] = (byte)i; // the second font's table record
+
+        var font = FontLibrary.FontOfCollection(data, index);
+
+        Assert.Equal(data.AsSpan(directory, 28).ToArray(), font.AsSpan(0, 28).ToArray());
     }
 }

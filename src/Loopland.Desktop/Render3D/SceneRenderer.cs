@@ -64,6 +64,13 @@ public sealed class SceneRenderer : IDisposable
     public int LayerDraws { get; private set; }
 
     /// <summary>What the last frame held, for the statistics line.</summary>
+    /// <summary>Window pixels per reference unit of the interface: park texts keep a least height in those units.</summary>
+    public float ReferenceScale
+    {
+        get => _texts.ReferenceScale;
+        set => _texts.ReferenceScale = value;
+    }
+
     public string Summary =>
         $"{_pipeline.DrawCalls} draws, {_pipeline.Triangles} triangles, cached layer {(_layerUsed ? "on" : "off")} ({LayerDraws} redraws, {_settle.SettledCount} of {_settle.Count} still), " +
         $"{_batches.Count} static batches ({_batches.Merges} merges), {_moving.Batcher.VertexCount} batched moving vertices, " +

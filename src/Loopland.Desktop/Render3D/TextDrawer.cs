@@ -22,6 +22,9 @@ internal sealed class TextDrawer
 
     public void BeginFrame() => _queue.Clear();
 
+    /// <summary>Window pixels per reference unit of the interface, for the texts' least height.</summary>
+    public float ReferenceScale { get; set; } = 1f;
+
     public void Add(TextMesh3D text, Vector3 world, Camera camera, Vector2 viewport)
     {
         if (string.IsNullOrEmpty(text.Text) || text.Color.A <= 0f) return;
@@ -30,6 +33,7 @@ internal sealed class TextDrawer
         var pixels = camera.Orthographic
             ? text.Size * viewport.Y / (2f * camera.OrthographicSize)
             : text.Size * viewport.Y / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        pixels = MathF.Max(pixels, text.MinScreenHeight * ReferenceScale);
         if (pixels < 4f) return;
         _queue.Add((screen.Z, text, new Vector2(screen.X, screen.Y), pixels));
     }

@@ -20,8 +20,7 @@ public static class CoinArt
 
         return name switch
         {
-            "gold_on" or "coin" => new PaintedSprite(Coin(Hex("FFD34D"), Hex("E39A1B"), Hex("FFF4C2"), Star)),
-            "gold_off" => new PaintedSprite(Coin(Hex("D9D9D9"), Hex("9A9A9A"), Hex("F4F4F4"), Star)),
+            "coin" => new PaintedSprite(Coin(Hex("FFD34D"), Hex("E39A1B"), Hex("FFF4C2"), Star)),
             "Diamonds" => new PaintedSprite(Gem()),
             _ => null,
         };

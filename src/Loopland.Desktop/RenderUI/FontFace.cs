@@ -24,6 +24,9 @@ public sealed unsafe class FontFace
 
     public bool HasChinese { get; }
 
+    /// <summary>A regular face standing in for a bold one: the renderer thickens it with a second pass.</summary>
+    public bool NeedsEmbolden { get; init; }
+
     public int BaseSize => Font.BaseSize;
 
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);

@@ -59,8 +59,8 @@ public sealed class TextRenderer : ITextMeasurer
 
         DrawLines(drawer, text, face, size, lineHeight, top, rect, Vector2.Zero, color);
 
-        // The Chinese font has one weight; a second pass a hair to the right makes it read as bold.
-        if (face.HasChinese) DrawLines(drawer, text, face, size, lineHeight, top, rect, new Vector2(size * 0.03f, 0f), color);
+        // A regular Chinese face stands in for the bold one: a second pass a hair to the right makes it read as bold.
+        if (face.NeedsEmbolden) DrawLines(drawer, text, face, size, lineHeight, top, rect, new Vector2(size * 0.03f, 0f), color);
     }
 
     private void DrawLines(ShapeDrawer drawer, UIText text, FontFace face, float size, float lineHeight, float top, UIRect rect, Vector2 offset, Color color)

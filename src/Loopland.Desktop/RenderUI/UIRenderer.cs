@@ -60,9 +60,10 @@ public sealed class UIRenderer
         _batch.Unload();
     }
 
-    private void DrawElement(UIElement element, float alpha)
+    private void DrawElement(UIElement element, float alpha, float light = 0f)
     {
         if (!element.ActiveSelf) return;
+        if (element.Button is { } hover) light = MathF.Max(light, hover.Light);
         if (element.CanvasGroup is { } group) alpha *= group.Alpha;
         if (alpha <= 0.002f) return;
         var scale = element.LocalScale;
@@ -70,19 +71,19 @@ public sealed class UIRenderer
 
         _shapes.Transform = element.WorldMatrix * _screen.Matrix;
         var mask = element.Mask;
-        if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha);
+        if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha, light);
         if (element.Text is { } text) Text.Draw(_shapes, text, alpha);
 
         var children = element.Children;
         if (children.Count == 0) return;
         if (mask != null) PushClip(element.WorldRect);
-        for (var i = 0; i < children.Count; i++) DrawElement(children[i], alpha);
+        for (var i = 0; i < children.Count; i++) DrawElement(children[i], alpha, light);
         if (mask != null) PopClip();
     }
 
-    private void DrawImage(UIElement element, UIImage image, float alpha)
+    private void DrawImage(UIElement element, UIImage image, float alpha, float light)
     {
-        var tint = image.Color;
+        var tint = Lit(image.Color, light);
         if (element.Button is { } button) tint *= button.Tint;
         var color = ToColor(tint, alpha);
         var rect = element.Rect;
@@ -100,7 +101,7 @@ public sealed class UIRenderer
         }
 
         if (color.A == 0) return;
-        var bottom = image.GradientBottom is { } g ? ToColor(g * (element.Button?.Tint ?? UIColor.White), alpha) : color;
+        var bottom = image.GradientBottom is { } g ? ToColor(Lit(g, light) * (element.Button?.Tint ?? UIColor.White), alpha) : color;
         switch (image.FillMethod)
         {
             case UIFillMethod.Radial:
@@ -122,6 +123,10 @@ public sealed class UIRenderer
             _shapes.Outline(rect, image.CornerRadius, image.OutlineWidth, ToColor(image.OutlineColor, alpha));
         }
     }
+
+    /// <summary>A colour moved towards white by a hover light, keeping its opacity.</summary>
+    private static UIColor Lit(UIColor color, float light) =>
+        light <= 0f ? color : UIColor.Lerp(color, new UIColor(1f, 1f, 1f, color.A), light);
 
     private void DrawSprite(UIImage image, SpriteEntry sprite, UIRect rect, Color color)
     {

@@ -40,6 +40,12 @@ public sealed class InputState
     /// <summary>Last known position of the pointer, down or not.</summary>
     public Vector2 PointerPosition(int pointerId = 0) => _positions[Check(pointerId)];
 
+    /// <summary>Notches the mouse wheel turned this frame (positive: away from the user).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Whether a pointer has been seen over the window (a mouse that can hover).</summary>
+    public bool HasPointer { get; private set; }
+
     /// <summary>Keys by name ("G", "Escape"), case-insensitive.</summary>
     public bool WasKeyPressed(string key) => _keys.Contains(key);
 
@@ -50,7 +56,13 @@ public sealed class InputState
         Frame++;
         _events.Clear();
         _keys.Clear();
+        Wheel = 0f;
     }
+
+    public void WheelTurned(float notches) => Wheel += notches;
+
+    /// <summary>The mouse left the window: nothing is hovered.</summary>
+    public void PointerLeft() => HasPointer = false;
 
     public void PointerDown(Vector2 position, int pointerId = 0)
     {
@@ -58,6 +70,7 @@ public sealed class InputState
         if (_down[pointerId]) PointerUp(position, pointerId);
         _down[pointerId] = true;
         _positions[pointerId] = position;
+        HasPointer = true;
         _events.Add(new PointerEvent(PointerPhase.Down, position, Vector2.Zero, pointerId, Time));
     }
 
@@ -66,6 +79,7 @@ public sealed class InputState
         Check(pointerId);
         var delta = position - _positions[pointerId];
         _positions[pointerId] = position;
+        HasPointer = true;
         if (_down[pointerId] && delta != Vector2.Zero)
         {
             _events.Add(new PointerEvent(PointerPhase.Drag, position, delta, pointerId, Time));

@@ -11,4 +11,10 @@ public sealed class TextMesh3D : Component
     public float Size { get; set; } = 1f;
 
     public bool FaceCamera { get; set; } = true;
+
+    /// <summary>
+    /// The least height on screen, in the interface's 750 x 1334 reference units: however far
+    /// the camera stands, a text in the park stays readable.
+    /// </summary>
+    public float MinScreenHeight { get; set; } = 22f;
 }

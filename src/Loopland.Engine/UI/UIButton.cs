@@ -25,6 +25,15 @@ public sealed class UIButton : UIComponent
 
     public bool Pressed { get; private set; }
 
+    /// <summary>The mouse rests over the button (a desktop has a pointer that hovers).</summary>
+    public bool Hovered { get; internal set; }
+
+    /// <summary>How far towards white a hovered button and its contents are lit.</summary>
+    public const float HoverLight = 0.18f;
+
+    /// <summary>The light the renderer adds to the button's subtree: some while hovered and interactable, none while pressed.</summary>
+    public float Light => Hovered && !Pressed && IsInteractable ? HoverLight : 0f;
+
     public float PressedScale { get; set; } = 0.9f;
 
     /// <summary>The squash the renderer sees (1 at rest).</summary>

@@ -46,6 +46,12 @@ public sealed class UIRoot
 
     public bool IsPointerDown => _pointerDown;
 
+    /// <summary>The button under the resting mouse, if any (the pressed one while the pointer is down).</summary>
+    public UIButton? HoveredButton { get; private set; }
+
+    /// <summary>Reference units a list moves for one notch of the mouse wheel.</summary>
+    public const float WheelStep = 90f;
+
     /// <summary>The element holding the current press, if any.</summary>
     public UIElement? PressTarget => _pressTarget;
 
@@ -209,6 +215,29 @@ public sealed class UIRoot
         if (!ReferenceEquals(PressTargetAt(position), press)) return;
         press.Button?.Click();
         press.RaisePointerClick(e);
+    }
+
+    /// <summary>Where the mouse rests (screen pixels): the button under it lights up; null when the mouse left the window.</summary>
+    public void Hover(Vector2? screen)
+    {
+        UIButton? button = null;
+        if (_pointerDown) button = _pressTarget?.Button;
+        else if (screen is { } at) button = FindUp(HitTestScreen(at), press: true)?.Button;
+        if (ReferenceEquals(button, HoveredButton)) return;
+        if (HoveredButton != null) HoveredButton.Hovered = false;
+        HoveredButton = button;
+        if (button != null) button.Hovered = true;
+    }
+
+    /// <summary>The mouse wheel turned over a screen point: the nearest scroll list under it moves (positive notches scroll up, back towards the top).</summary>
+    public bool Scroll(Vector2 screen, float notches)
+    {
+        UIScrollList? list = null;
+        for (var e = HitTestScreen(screen); list == null && e != null; e = e.Parent) list = e.ScrollList;
+        if (list == null || notches == 0f) return false;
+        list.StopMovement();
+        list.Offset -= notches * WheelStep;
+        return true;
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Loopland.Game.Host;
 
 /// <summary>
 /// The stand-in advert's hold on the pointer: while an advert is shown every press and release
-/// goes to it, and a press and release on its close button close it. Free of the window library,
+/// goes to it, and a press and release on its close button close it, as does the back key
+/// (early, so without the reward). Free of the window library,
 /// so a headless run with a script can close adverts too.
 /// </summary>
 public sealed class AdScreenInput
@@ -28,10 +29,22 @@ public sealed class AdScreenInput
 
     public static bool HitsClose(Vector2 reference) => Vector2.Distance(reference, CloseCentre) <= CloseHitRadius;
 
-    /// <summary>While shown, takes this frame's pointer events (presses and releases on the close button); true when it did.</summary>
-    public bool TakePointer(IReadOnlyList<PointerEvent> events, UILetterbox box)
+    /// <summary>While shown, takes this frame's input (presses and releases on the close button, the back key); true when it did.</summary>
+    public bool TakeInput(InputState input, UILetterbox box)
     {
         if (!IsShown) return false;
+        if (input.BackPressed)
+        {
+            _pressOnClose = false;
+            _service.Close();
+            return true;
+        }
+
+        return TakePointer(input.Events, box);
+    }
+
+    private bool TakePointer(IReadOnlyList<PointerEvent> events, UILetterbox box)
+    {
         foreach (var e in events)
         {
             if (e.PointerId != 0) continue;

@@ -44,7 +44,7 @@ public static class GameSession
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
-        if (options.Park is { } park) MakeParkCurrent(park);
+        if (options.Park is { } park) MakeParkCurrent(park, options.RoadLevel);
         using var analytics = new AnalyticsFile(options.DataDir);
         PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
         var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
@@ -75,12 +75,19 @@ public static class GameSession
         }
     }
 
-    /// <summary>Marks a park bought and current in the store, where the park list reads it at start-up.</summary>
-    private static void MakeParkCurrent(int park)
+    /// <summary>
+    /// Marks a park bought and current in the store, where the park list reads it at start-up;
+    /// a road level sets the park's Cars level to the last of that road level's five.
+    /// </summary>
+    private static void MakeParkCurrent(int park, int? roadLevel)
     {
         LocalSave.SetBool(SceneInfo.UNLOCK_KEY + park, true);
         LocalSave.SetBool(SceneInfo.CAN_BUY_KEY + park, true);
         LocalSave.SetInt(SceneMgr.CUR_SCENE_KEY, park);
         Log.Info($"Park {park} made bought and current");
+        if (roadLevel is not { } road) return;
+        LocalSave.SetInt(park.ToString(CultureInfo.InvariantCulture) + "_" + UpgradeType.Cars, road * 5);
+        LocalSave.SetInt(SceneInfo.ROAD_LV_KEY + park, road);
+        Log.Info($"Park {park} at road level {road}");
     }
 }

@@ -14,8 +14,8 @@ public static class InputRouting
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
         autoPlay?.Hand.Feed(InputState.Current, ui.Root.Letterbox, deltaTime);
-        // A shown advert takes the finger: neither the interface nor the park sees it meanwhile.
-        if (advert != null && advert.TakePointer(InputState.Current.Events, ui.Root.Letterbox))
+        // A shown advert takes the finger and the back key: neither the interface nor the park sees it meanwhile.
+        if (advert != null && advert.TakeInput(InputState.Current, ui.Root.Letterbox))
         {
             if (ui.Root.IsPointerDown) ui.Root.CancelPointer();
             return;

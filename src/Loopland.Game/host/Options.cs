@@ -19,6 +19,8 @@ public sealed class Options
     public double AdSeconds { get; private set; } = 5;
     public double AdFill { get; private set; } = 1;
     public int? Park { get; private set; }
+    public int? RoadLevel { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
     public bool Stats { get; private set; }
     public bool StressScene { get; private set; }
     public string? InputScript { get; private set; }
@@ -41,6 +43,8 @@ public sealed class Options
         ("--ad-seconds", "N", "length of the stand-in rewarded advert (default 5)"),
         ("--ad-fill", "P", "probability, 0 to 1, that an advert load succeeds (default 1)"),
         ("--park", "N", "developer: make park N bought and current before start-up"),
+        ("--road-level", "N", "developer: with --park, put that park's track at road level N (1 to 5) by its Cars level"),
+        ("--window-size", "WxH", "window mode: the window's starting size in pixels, e.g. 1000x700"),
         ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
         ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
         ("--input-script", "FILE", "feed taps, drags, keys, screenshots and checks at given game times (\"3.5 tap 375 1200\", \"4 tap ExitWindow/imgBG/button/btnYes\", \"6 key escape\", \"7 expect window MainWindow\"); see the README"),
@@ -109,6 +113,12 @@ public sealed class Options
                 case "--park":
                     error = Require(Value(), name, v => o.Park = ParkNumber(v, name));
                     break;
+                case "--road-level":
+                    error = Require(Value(), name, v => o.RoadLevel = RoadLevelNumber(v, name));
+                    break;
+                case "--window-size":
+                    error = Require(Value(), name, v => o.WindowSize = WindowSizeValue(v, name));
+                    break;
                 case "--stats":
                     o.Stats = true;
                     break;
@@ -144,6 +154,7 @@ public sealed class Options
             if (error != null) return (o, error);
         }
 
+        if (o.RoadLevel != null && o.Park == null) return (o, "--road-level needs --park");
         // The report follows a whole played session; a window's frame times would make it uneven.
         if (o.Report != null && !(o.AutoPlay && o.Headless)) return (o, "--report needs --autoplay and --headless");
         return (o, null);
@@ -175,6 +186,28 @@ public sealed class Options
         var v = ParseNumber(text, name, min: 1);
         if (v != Math.Floor(v) || v > int.MaxValue) throw new FormatException($"{name} needs a park number, not \"{text}\"");
         return (int)v;
+    }
+
+    private static int RoadLevelNumber(string text, string name)
+    {
+        var v = ParseNumber(text, name, min: 1, max: 5);
+        if (v != Math.Floor(v)) throw new FormatException($"{name} needs a road level from 1 to 5, not \"{text}\"");
+        return (int)v;
+    }
+
+    /// <summary>"1000x700": a width and a height of at least 100 pixels each.</summary>
+    private static (int, int) WindowSizeValue(string text, string name)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
+            w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"{name} needs WIDTHxHEIGHT in pixels (100 to 16384), not \"{text}\"");
     }
 
     private static string DefaultDataDir()

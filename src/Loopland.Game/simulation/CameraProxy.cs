@@ -2,10 +2,12 @@ using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Engine.Scene;
 using Loopland.Engine.Tweens;
+using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
+using Loopland.Game.Simulation.Scenery;
 
 namespace Loopland.Game.Simulation;
 
@@ -46,20 +48,25 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     /// <summary>Degrees the camera is turned from looking along -Z (positive turns it towards -X).</summary>
     public const float Heading = 0f;
 
-    /// <summary>Distance from the camera to <see cref="LookPoint"/>.</summary>
-    public const float Distance = 175f;
+    /// <summary>Seconds the camera takes to reframe when the road level (or the park) changes.</summary>
+    public const float ReframeSeconds = 0.8f;
 
-    /// <summary>
-    /// Where the look point shows, in half-heights of the screen above its centre: 0.3 puts
-    /// the park's middle a third of the way down, the ride in the upper two thirds above the panel.
-    /// </summary>
-    public const float ScreenLift = 0.3f;
+    /// <summary>Reference units from the top edge kept clear of the ride: the counters and the level bar.</summary>
+    public const float FrameTop = 210f;
 
-    /// <summary>
-    /// The point of the park the camera is aimed at, relative to the park's origin: the middle
-    /// of the ground plan, from the far end of the grandest track (z = -62) to the queue (z = 44).
-    /// </summary>
-    public static readonly Vector3 LookPoint = new(0f, 0f, -9f);
+    /// <summary>Reference units from the bottom edge kept clear of the ride: the upgrade panel and the income line above it.</summary>
+    public const float FrameBottom = 520f;
+
+    /// <summary>Reference units kept clear at the left and right edges of the free area.</summary>
+    public const float SideMargin = 16f;
+
+    /// <summary>How far above the rails a car and its riders reach.</summary>
+    public const float RideHeight = 2f;
+
+    /// <summary>How far above the rails the wheel ride reaches: its hub and ring.</summary>
+    public const float WheelHeight = VehicleBuilder.WheelHub + VehicleBuilder.WheelRadius;
+
+    private const int TrackSamples = 120;
 
     public Vector3 ctrlDownPos;
     public Vector3 ctrlDragPos;
@@ -77,6 +84,10 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
     private readonly Subscriptions _messages;
     private Camera? m_camera;
     private SceneObject? _slideArrows;
+    private (int SceneID, int RoadLv, float Width, float Height) _frameKey;
+    private Vector3 _frameFrom;
+    private Vector3 _frameTo;
+    private float _frameTime;
 
     public CameraProxy()
     {
@@ -103,15 +114,58 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         if (AdaptMgr.needAdapt) Cam.FieldOfView = AdaptedFieldOfView;
     }
 
-    /// <summary>The camera's place relative to the rig: <see cref="Distance"/> back from the look point along the view, lowered so the look point shows <see cref="ScreenLift"/> above the centre.</summary>
-    public static (Vector3 Position, Quaternion Rotation) CameraPlacement(float fieldOfView)
+    /// <summary>The way the camera looks: down by <see cref="Pitch"/>, turned by <see cref="Heading"/>.</summary>
+    public static Quaternion ViewRotation => Rotations.FromEuler(-Pitch, Heading, 0f);
+
+    /// <summary>The window in pixels: the park is drawn over all of it, whatever its shape.</summary>
+    public static Vector2 Viewport
     {
-        var rotation = Rotations.FromEuler(-Pitch, Heading, 0f);
-        var forward = Vector3.Transform(Rotations.Forward, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var lift = ScreenLift * Distance * MathF.Tan(fieldOfView * MathF.PI / 360f);
-        return (LookPoint - forward * Distance - up * lift, rotation);
+        get
+        {
+            var box = GameUI.Current.Letterbox;
+            return new Vector2(box.WindowWidth, box.WindowHeight);
+        }
     }
+
+    /// <summary>
+    /// The part of the window the ride is framed in, in pixels from the top-left: below the level
+    /// bar and above the income line of the interface column, across the whole window's width.
+    /// </summary>
+    public static UIRect FreeArea(UILetterbox box)
+    {
+        var top = box.OffsetY + FrameTop * box.Scale;
+        var bottom = box.OffsetY + (UIRoot.ReferenceHeight - FrameBottom) * box.Scale;
+        var margin = SideMargin * box.Scale;
+        return new UIRect(margin, top, MathF.Max(1f, box.WindowWidth - 2f * margin), MathF.Max(1f, bottom - top));
+    }
+
+    /// <summary>What the camera keeps in frame for a road level: the track, its supports' feet, the carts over it and the station.</summary>
+    public static List<Vector3> FramePoints(int sceneID, int roadLv, float rideHeight = RideHeight)
+    {
+        var points = new List<Vector3>(TrackSamples * 3 + 8);
+        if (TrackLayouts.GetRoad(sceneID, roadLv) is { } road)
+        {
+            for (var i = 0; i < TrackSamples; i++)
+            {
+                var p = road.Path.GetPointAtFraction(i / (float)TrackSamples);
+                points.Add(p);
+                points.Add(p + new Vector3(0f, rideHeight, 0f));
+                points.Add(new Vector3(p.X, 0f, p.Z));
+            }
+        }
+
+        var (min, max) = (StationBuilder.BoundsMin, StationBuilder.BoundsMax);
+        for (var k = 0; k < 8; k++)
+        {
+            points.Add(new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z));
+        }
+
+        return points;
+    }
+
+    /// <summary>The camera's place relative to the rig that frames a park's road level in a window.</summary>
+    public static Vector3 FramePosition(int sceneID, int roadLv, UILetterbox box, float rideHeight = RideHeight) =>
+        CameraFit.Place(FramePoints(sceneID, roadLv, rideHeight), ViewRotation, FieldOfView, new Vector2(box.WindowWidth, box.WindowHeight), FreeArea(box));
 
     public void CtrlDown(PointerEvent e)
     {
@@ -165,7 +219,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
     public void CtrlUp(PointerEvent e)
     {
-        if (isClick && SceneMgr.Instance.GetSceneInfo(scneID) is { IsUnlock: true }) Pick(e.Position);
+        if (isClick && SceneMgr.Instance.GetSceneInfo(scneID) is { IsUnlock: true }) Pick(ToWindow(e.Position));
         if (BattleMgr.Instance.SlideScene && isDraging) Return();
     }
 
@@ -178,10 +232,10 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         if (show) slideAnim.Play("Slide");
     }
 
-    /// <summary>Casts through a screen point (reference pixels) against the "Ray" layer and answers the first object hit by its tag.</summary>
+    /// <summary>Casts through a window point (pixels) against the "Ray" layer and answers the first object hit by its tag.</summary>
     public void Pick(Vector2 screenPoint)
     {
-        var ray = Cam.ScreenPointToRay(screenPoint, ScreenSize);
+        var ray = Cam.ScreenPointToRay(screenPoint, Viewport);
         if (!Physics.Raycast(ray, out var hit, PickDistance, LayerMask.GetMask(RayLayer))) return;
         switch (hit.Tag)
         {
@@ -217,6 +271,7 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
     protected override void OnUpdate(float deltaTime)
     {
+        Reframe(deltaTime);
         if (slideAnim is not { IsLive: true } || _slideArrows == null) return;
         slideAnim.Time += deltaTime * slideAnim.Speed;
         // Out to the left over a second, a short rest, again.
@@ -231,6 +286,45 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
         var box = GameUI.Current.Letterbox;
         var at = new Vector2((e.Position.X - box.OffsetX) / box.Scale, (e.Position.Y - box.OffsetY) / box.Scale);
         return e with { Position = at, Delta = e.Delta / box.Scale };
+    }
+
+    private static Vector2 ToWindow(Vector2 reference)
+    {
+        var box = GameUI.Current.Letterbox;
+        return new Vector2(reference.X * box.Scale + box.OffsetX, reference.Y * box.Scale + box.OffsetY);
+    }
+
+    /// <summary>
+    /// Keeps the current road level framed: a new window size snaps the camera to its new place,
+    /// a new road level or park glides it there over <see cref="ReframeSeconds"/>.
+    /// </summary>
+    private void Reframe(float deltaTime)
+    {
+        if (m_camera == null || m_camera.IsDestroyed) return;
+        var box = GameUI.Current.Letterbox;
+        var key = FrameKey(box);
+        if (key != _frameKey)
+        {
+            var resized = key.Width != _frameKey.Width || key.Height != _frameKey.Height;
+            _frameKey = key;
+            _frameFrom = m_camera.SceneObject.LocalPosition;
+            _frameTo = FramePosition(key.SceneID, key.RoadLv, box, RideTop(key.SceneID));
+            _frameTime = resized ? ReframeSeconds : 0f;
+        }
+
+        if (_frameTime >= ReframeSeconds && m_camera.SceneObject.LocalPosition == _frameTo) return;
+        _frameTime = MathF.Min(ReframeSeconds, _frameTime + deltaTime);
+        m_camera.SceneObject.LocalPosition = Vector3.Lerp(_frameFrom, _frameTo, Easing.Evaluate(Ease.InOutQuad, _frameTime / ReframeSeconds));
+    }
+
+    private static float RideTop(int sceneID) =>
+        SceneMgr.Instance.GetSceneInfo(sceneID)?.refScene.TrainType == TrainType.Wheel ? WheelHeight : RideHeight;
+
+    private static (int SceneID, int RoadLv, float Width, float Height) FrameKey(UILetterbox box)
+    {
+        var id = SceneMgr.Instance.CurSceneID;
+        var road = SceneMgr.Instance.GetSceneInfo(id)?.RoadLv ?? 1;
+        return (Math.Max(1, id), road, box.WindowWidth, box.WindowHeight);
     }
 
     private void Hold()
@@ -263,8 +357,16 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
 
         m_camera = go.GetComponent<Camera>() ?? go.AddComponent<Camera>();
         m_camera.FieldOfView = FieldOfView;
+        // The camera stands 80 units or more from the park: a near plane of 3 keeps the depth
+        // precise enough that paths never flicker against the ground they lie on.
+        m_camera.NearClip = 3f;
         m_camera.FarClip = 1000f;
-        (go.LocalPosition, go.LocalRotation) = CameraPlacement(m_camera.FieldOfView);
+        var box = GameUI.Current.Letterbox;
+        _frameKey = FrameKey(box);
+        _frameTo = FramePosition(_frameKey.SceneID, _frameKey.RoadLv, box, RideTop(_frameKey.SceneID));
+        _frameTime = ReframeSeconds;
+        go.LocalPosition = _frameTo;
+        go.LocalRotation = ViewRotation;
         if (slideAnim == null) BuildSlideHint(go);
     }
 

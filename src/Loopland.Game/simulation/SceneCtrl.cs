@@ -43,6 +43,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = TrainCtrl.Instance;
         _ = StationCtrl.Instance;
         _ = PeopleCtrl.Instance;
+        _ = SpeedUpMark.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>

@@ -57,7 +57,7 @@ public sealed class StationCtrl : SingletonComponent<StationCtrl>
     private TextMesh3D Counter(string name, Vector3 at)
     {
         var obj = SceneObject.Find(name) ?? SceneObject.AddChild(new SceneObject(name) { LocalPosition = at });
-        return obj.GetComponent<TextMesh3D>() ?? obj.AddComponent(new TextMesh3D { Size = 1.8f, Color = Color.White, FaceCamera = false });
+        return obj.GetComponent<TextMesh3D>() ?? obj.AddComponent(new TextMesh3D { Size = 1.8f, Color = Color.White, FaceCamera = false, MinScreenHeight = 26f });
     }
 
     private Subscriptions Messages => m_messages ??= new(

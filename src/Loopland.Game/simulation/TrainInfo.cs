@@ -1,8 +1,10 @@
+using System.Numerics;
 using System.Globalization;
 using Loopland.Engine.Paths;
 using Loopland.Engine.Scene;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Simulation.Scenery;
 
 namespace Loopland.Game.Simulation;
 
@@ -96,6 +98,7 @@ public sealed class TrainInfo
             var spin = new System.Numerics.Vector3(0f, angleY - go.LocalEulerAngles.Y, 0f);
             if (human != null) human.LocalEulerAngles = spin;
             if (model != null) model.LocalEulerAngles = spin;
+            TurnUpright();
         }
 
         if (!ReferenceEquals(riders, peopleInfo))
@@ -105,6 +108,30 @@ public sealed class TrainInfo
         }
 
         ShowTrail(boosted, isLast);
+    }
+
+    /// <summary>
+    /// The wheel's model is an upright ring on a stand: under the spin about the vertical, ring,
+    /// stand and gondolas undo it so they face the camera, and the ring turns about its hub by
+    /// the same angle instead, each gondola hanging level where the ring carries it.
+    /// </summary>
+    private void TurnUpright()
+    {
+        if (model == null || model.Children.Count < 2) return;
+        var face = Quaternion.Inverse(Rotations.FromEuler(0f, angleY, 0f));
+        var turn = face * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angleY * MathF.PI / 180f);
+        model.Children[0].LocalRotation = turn;
+        model.Children[1].LocalRotation = face;
+        if (human == null) return;
+        var hub = model.Children[0].LocalPosition;
+        // The riders face the camera, which looks along -Z.
+        var seated = face * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        for (var i = 0; i < human.Children.Count; i++)
+        {
+            var seat = human.Children[i];
+            seat.LocalPosition = hub + Vector3.Transform(VehicleBuilder.Gondola(i), turn);
+            seat.LocalRotation = seated;
+        }
     }
 
     /// <summary>Spin speed of a wheel: 100 degrees a second at a 15 s lap, up to twice that on faster laps.</summary>

@@ -35,6 +35,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public AnimText? txtGold;
     public UIImage? imgCoin;
     public UIElement? imgGem;
+    public UIElement? imgGold;
     public AnimText? txtGem;
     public UIElement? btnGem;
     public UIElement? gemFinger;
@@ -87,6 +88,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         txtGold = Parts.Component<AnimText>("MainTop/Currency/imgGold/txtGold");
         imgCoin = Parts.Image("MainTop/Currency/imgGold/imgCoin");
         imgGem = Parts.Get("MainTop/Currency/imgGem");
+        imgGold = Parts.Get("MainTop/Currency/imgGold");
         txtGem = Parts.Component<AnimText>("MainTop/Currency/imgGem/txtGold");
         btnGem = Parts.Get("MainTop/Currency/imgGem/Button");
         gemFinger = Parts.Get("MainTop/Currency/imgGem/Button/Finger");
@@ -232,6 +234,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         var gemShown = json.hc_enabled && GradeMgr.Instance.CurGrade >= json.hc_level;
         imgGem?.SetActive(gemShown);
         gemFinger?.SetActive(gemShown && CurrencyMgr.Instance.FirstFreeGem);
+        // The top bar stays balanced: the gold counter alone sits in the middle.
+        if (imgGold != null) imgGold.AnchoredPosition = new System.Numerics.Vector2(gemShown ? MainWindowLayout.GoldBesideGemX : MainWindowLayout.GoldAloneX, 0f);
     }
 
     public void RefreshOrderBtn()

@@ -13,6 +13,13 @@ public sealed class MainWindowLayout : IWindowLayout
     /// <summary>Height of the bottom panel, from the bottom edge of the screen.</summary>
     public const float BottomHeight = 520f;
 
+    /// <summary>The gold counter's centre from the left edge: beside the gem counter, the pair centred; alone, centred.</summary>
+    public const float GoldBesideGemX = 263f;
+
+    public const float GoldAloneX = 375f;
+
+    public const float GemX = 532f;
+
     /// <summary>Centre of the upgrade panel above the bottom edge, and its size.</summary>
     public static readonly Vector2 PlaneCentre = new(0f, 215f);
 
@@ -84,10 +91,10 @@ public sealed class MainWindowLayout : IWindowLayout
         var top = root.AddChild("MainTop").Stretch();
         var currency = UiKit.Group(top, "Currency", new Vector2(750f, 120f), new Vector2(0f, -70f), Top);
 
-        var gold = UiKit.Pill(currency, "imgGold", "gold_1", new Vector2(310f, 76f), new Vector2(175f, 0f), Left);
+        var gold = UiKit.Pill(currency, "imgGold", "gold_1", new Vector2(290f, 76f), new Vector2(GoldBesideGemX, 0f), Left);
         gold.Find("Text")!.Name = "txtGold";
 
-        var gem = UiKit.Pill(currency, "imgGem", "Diamonds", new Vector2(220f, 76f), new Vector2(520f, 0f), Left);
+        var gem = UiKit.Pill(currency, "imgGem", "Diamonds", new Vector2(200f, 76f), new Vector2(GemX, 0f), Left);
         gem.Find("Text")!.Name = "txtGold";
         var plus = UiKit.Button(gem, "Button", UIButtonStyle.Primary, new Vector2(52f), new Vector2(-8f, 0f), new Vector2(1f, 0.5f));
         plus.Image!.Sprite = null;
@@ -111,7 +118,8 @@ public sealed class MainWindowLayout : IWindowLayout
         Placeholder(top, "NewWorld", new Vector2(420f, 44f), new Vector2(0f, -232f), Top);
         Placeholder(top, "Order", new Vector2(220f, 120f), new Vector2(130f, -290f), new Vector2(0f, 1f));
 
-        var column = UiKit.Group(top, "buttons", new Vector2(100f, 560f), new Vector2(-62f, -520f), new Vector2(1f, 1f));
+        // Five buttons that still clear the upgrade panel when the column drops for the double reward.
+        var column = UiKit.Group(top, "buttons", new Vector2(100f, 500f), new Vector2(-62f, -440f), new Vector2(1f, 1f));
         var scene = ColumnButton(column, "btnScene", "icon_park", 0);
         UiKit.Badge(scene);
         Finger(scene, new Vector2(-40f, -40f));
@@ -132,7 +140,9 @@ public sealed class MainWindowLayout : IWindowLayout
 
         var income = UiKit.Group(bottom, "incomePlane", new Vector2(420f, 72f), new Vector2(232f, BottomHeight / 2f - 58f), Left);
         var glass = income.AddComponent<UIImage>();
-        glass.Color = UiColors.Glass;
+        glass.Color = UiColors.Counter;
+        glass.OutlineColor = UiColors.CounterEdge;
+        glass.OutlineWidth = 3f;
         glass.CornerRadius = 36f;
         income.RaycastTarget = false;
         var picture = UiKit.Icon(income, "imgIcon", "Track", new Vector2(60f), new Vector2(40f, 0f), Left);
@@ -170,7 +180,7 @@ public sealed class MainWindowLayout : IWindowLayout
         disc.Element.RaycastTarget = false;
         var icon = UiKit.Icon(info, "imgIcon", "Ticket", new Vector2(68f), new Vector2(54f, 0f), Left);
         icon.Element.Pivot = Centre;
-        UiKit.Label(info, "txtTitle", "Ticket", new Vector2(300f, 46f), new Vector2(260f, 22f), Left, 36f, alignment: UITextAnchor.MiddleLeft);
+        UiKit.Label(info, "txtTitle", "Ticket", new Vector2(200f, 46f), new Vector2(210f, 22f), Left, 36f, alignment: UITextAnchor.MiddleLeft);
         UiKit.Label(info, "txtLv", "Lv.{0}", new Vector2(110f, 36f), new Vector2(165f, -22f), Left, 26f, UiColors.TextSoft, UITextAnchor.MiddleLeft);
         var bar = UiKit.ProgressBar(layout, "imgProgress", new Vector2(200f, 22f), UiColors.Gold, new Vector2(330f, -22f), Left);
         bar.Element.Parent!.Pivot = Centre;
@@ -185,26 +195,28 @@ public sealed class MainWindowLayout : IWindowLayout
         UiKit.SetButtonStyle(face, UIButtonStyle.Primary);
 
         var price = UiKit.Number(bg, "txtPrice", new Vector2(130f, 60f), new Vector2(22f, 0f), buyAnchor, 38f, overPark: true);
-        var coin = UiKit.Icon(price.Element, "imgCoin", "gold_on", new Vector2(46f), new Vector2(-14f, 0f), Left);
+        var coin = UiKit.Icon(price.Element, "imgCoin", "gold_1", new Vector2(50f), new Vector2(-16f, 0f), Left);
         coin.Element.Pivot = Centre;
-        UiKit.Label(coin.Element, "Text", "1", new Vector2(40f), fontSize: 22f, color: UpgradeProxy.CoinLabelOn, localise: false);
 
         var burst = UiKit.Icon(row, "Bigupgrade", "light", new Vector2(200f), new Vector2(54f + 15f, 0f), Left);
         burst.Element.Pivot = Centre;
         burst.Element.AddComponent<StageBurst>();
 
-        var free = UiKit.Button(row, "BtnFreeUpgrade", UIButtonStyle.Advert, new Vector2(150f, 64f), new Vector2(392f, 0f), Left);
+        // Beside the title, above the Cars bar: it never covers the bar, the level or the price.
+        var free = UiKit.Button(row, "BtnFreeUpgrade", UIButtonStyle.Advert, new Vector2(136f, 52f), new Vector2(402f, 27f), Left);
         free.Pivot = Centre;
         var play = UiKit.Icon(free, "imgAD", "icon_play", new Vector2(34f), new Vector2(28f, 0f), Left);
         play.Element.Pivot = Centre;
-        var freeText = UiKit.Label(free, "TextLevel", "Lv +{0}", new Vector2(100f, 50f), new Vector2(18f, 0f), fontSize: 28f, color: Color.White);
+        var freeText = UiKit.Label(free, "TextLevel", "Lv +{0}", new Vector2(100f, 46f), new Vector2(18f, 0f), fontSize: 28f, color: Color.White);
         UiKit.Outline(freeText, 2f);
 
         Finger(row, new Vector2(BuyButtonX - RowSize.X / 2f + 50f, -46f), Centre, 90f);
     }
 
+    private const float ColumnStep = 100f;
+
     private static UIElement ColumnButton(UIElement column, string name, string sprite, int index) =>
-        UiKit.RoundButton(column, name, sprite, new Vector2(0f, -50f - 110f * index), Top, 92f);
+        UiKit.RoundButton(column, name, sprite, new Vector2(0f, -46f - ColumnStep * index), Top, 88f);
 
     private static void Finger(UIElement parent, Vector2 pos, Vector2? anchor = null, float size = 70f)
     {

@@ -13,7 +13,7 @@ public static class NewUISprites
     private static readonly string[] Shared =
     {
         // The generic coin and the gem.
-        "gold_on", "gold_off", "coin", "Diamonds",
+        "coin", "Diamonds",
 
         // Button faces.
         "bt_upgrade", "bt_upgrade_off", "bt_updrage_on", "bt_updrage_off", "bt_purple2", "bt_grey_off",

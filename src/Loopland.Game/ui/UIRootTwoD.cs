@@ -1,3 +1,4 @@
+using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
@@ -70,6 +71,10 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
                     break;
             }
         }
+
+        var pointer = input.HasPointer ? input.PointerPosition() : (Vector2?)null;
+        if (pointer is { } at && input.Wheel != 0f) Root.Scroll(at, input.Wheel);
+        Root.Hover(pointer);
     }
 
     protected override void OnAwake() => UIResources.Register(Loopland.Engine.Platform.Resources);

@@ -27,6 +27,8 @@ public static class UiColors
     /// <summary>The shadow under panels and buttons.</summary>
     public static readonly Color Shadow = new(0.10f, 0.09f, 0.22f, 0.28f);
 
-    /// <summary>The dark glass of counters over the park.</summary>
-    public static readonly Color Glass = new(0.12f, 0.11f, 0.25f, 0.45f);
+    /// <summary>The counters' pills: opaque, so nothing of the park shows through their figures.</summary>
+    public static readonly Color Counter = Color.FromHex("2E2A55");
+
+    public static readonly Color CounterEdge = new(1f, 1f, 1f, 0.55f);
 }

@@ -228,7 +228,9 @@ public static class UiKit
     {
         var pill = Group(parent, name, size, pos, anchor);
         var glass = pill.AddComponent<UIImage>();
-        glass.Color = UiColors.Glass;
+        glass.Color = UiColors.Counter;
+        glass.OutlineColor = UiColors.CounterEdge;
+        glass.OutlineWidth = 3f;
         glass.CornerRadius = size.Y * 0.5f;
         var icon = Icon(pill, "imgCoin", sprite, new Vector2(size.Y * 1.15f), new Vector2(size.Y * 0.45f, 0f), new Vector2(0f, 0.5f));
         icon.Element.Pivot = Centre;

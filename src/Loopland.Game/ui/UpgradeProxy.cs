@@ -18,9 +18,16 @@ public sealed class UpgradeProxy
 {
     public const float BounceScale = 1.1f;
     public const float BounceTime = 0.25f;
+
+    /// <summary>The refusal of a tap the player cannot afford: the price shakes sideways in red.</summary>
+    public const float ShakeTime = 0.4f;
+
+    public const float ShakeWidth = 12f;
+
+    public static readonly Color ShakeColor = Color.FromHex("F2453D");
     public const float CarsIconSize = 55f;
-    public static readonly Color CoinLabelOn = Color.FromHex("DC8744");
-    public static readonly Color CoinLabelOff = Color.FromHex("9E9E9E");
+    /// <summary>The tint of the park's coin on a row the player cannot afford: the coin greys with its button.</summary>
+    public static readonly Color CoinOff = Color.FromHex("B9B9B9");
 
     public readonly UIElement go;
     public readonly UpgradeType type;
@@ -43,7 +50,6 @@ public sealed class UpgradeProxy
     public UIElement? imgBtn;
     public UIText? txtPrice;
     public UIImage? imgCoin;
-    public UIText? coinText;
     public UIElement? imgProgress;
     public UIImage? imgFill;
     public UIElement? Bigupgrade;
@@ -52,6 +58,7 @@ public sealed class UpgradeProxy
     public UIElement? Finger;
 
     private Tween? m_bounce;
+    private Tween? m_shake;
 
     /// <summary>Sets up a copy of the row template as the row of <paramref name="type"/>.</summary>
     public UpgradeProxy(UIElement row, UpgradeType type, UpgradeInfo info)
@@ -68,7 +75,6 @@ public sealed class UpgradeProxy
         imgBtn = parts.Get("imgBG/imgBtn");
         txtPrice = parts.Text("imgBG/txtPrice");
         imgCoin = parts.Image("imgBG/txtPrice/imgCoin");
-        coinText = parts.Text("imgBG/txtPrice/imgCoin/Text");
         imgProgress = parts.Get("imgBG/layout/imgProgress");
         imgFill = parts.Image("imgBG/layout/imgProgress/imgFill");
         Bigupgrade = parts.Get("Bigupgrade");
@@ -117,14 +123,10 @@ public sealed class UpgradeProxy
         if (imgBtn != null) UiKit.SetButtonStyle(imgBtn, belowMax && canLvUp ? UIButtonStyle.Primary : UIButtonStyle.Disabled);
         if (imgCoin != null)
         {
-            imgCoin.Sprite = NewUISprites.Path(canLvUp ? "gold_on" : "gold_off");
+            // The park's own coin, as on its gold counter, greyed with the button when out of reach.
+            imgCoin.Sprite = NewUISprites.Path(SceneMgr.Instance.GetGoldStr(info.sceneID, true));
+            imgCoin.Color = canLvUp ? Color.White : CoinOff;
             imgCoin.Element.SetActive(belowMax);
-        }
-
-        if (coinText != null)
-        {
-            coinText.Text = SceneMgr.Instance.GetGoldStr(info.sceneID, true).Replace("gold_", string.Empty, StringComparison.Ordinal);
-            coinText.Color = canLvUp ? CoinLabelOn : CoinLabelOff;
         }
 
         if (txtPrice != null) txtPrice.Element.AnchoredPosition = txtPrice.Element.AnchoredPosition with { X = belowMax ? txtPricePosX : 0f };
@@ -144,16 +146,21 @@ public sealed class UpgradeProxy
         if (info.CanUpgrade(type)) Finger?.SetActive(true);
     }
 
+    /// <summary>
+    /// A tap on the row: bought, it bounces; refused, the price shakes in red with the warning
+    /// sound, so a refusal never looks like a purchase.
+    /// </summary>
     public void OnClick()
     {
-        Bounce();
         if (canLvUp)
         {
+            Bounce();
             Post.RefreshFree();
             Buy(false, 1);
         }
         else
         {
+            Shake();
             SoundMgr.Instance.PlaySound("warning");
         }
 
@@ -226,6 +233,26 @@ public sealed class UpgradeProxy
         m_bounce = TweenManager.Default.To(() => bg.LocalScale, s => bg.LocalScale = s, scale * BounceScale, BounceTime, bg)
             .SetEase(Ease.OutQuad)
             .OnComplete(() => m_bounce = TweenManager.Default.To(() => bg.LocalScale, s => bg.LocalScale = s, scale, BounceTime, bg).SetEase(Ease.InOutQuad));
+    }
+
+    private void Shake()
+    {
+        if (txtPrice == null) return;
+        var price = txtPrice;
+        if (m_shake is { IsPlaying: true }) return;
+        var rest = price.Element.AnchoredPosition;
+        var color = price.Color;
+        m_shake = TweenManager.Default.To(() => 0f, t =>
+            {
+                // Three swings that die away while the red fades back.
+                price.Element.AnchoredPosition = rest + new Vector2(MathF.Sin(t * 6f * MathF.PI) * (1f - t) * ShakeWidth, 0f);
+                price.Color = Color.Lerp(ShakeColor, color, t * t);
+            }, 1f, ShakeTime, price.Element)
+            .OnComplete(() =>
+            {
+                price.Element.AnchoredPosition = rest;
+                price.Color = color;
+            });
     }
 
     private void PlayStageEffect()

@@ -244,6 +244,55 @@ public class UIRootPointerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    // where the mouse rests, the button lit (none: null)
+    [InlineData("btnA", "btnA")]
+    [InlineData("btnA text", "btnA")]
+    [InlineData("btnB", "btnB")]
+    [InlineData("empty", null)]
+    [InlineData("btnOff", "btnOff")] // found, but an idle button gives no light
+    public void The_button_under_the_resting_mouse_is_hovered_and_lit(string spot, string? hovered)
+    {
+        _root.Hover(Screen(Spots["btnB"]));
+        _root.Hover(Screen(Spots[spot]));
+
+        Assert.Equal(hovered, _root.HoveredButton?.Element.Name);
+        var lit = hovered is "btnA" or "btnB" ? UIButton.HoverLight : 0f;
+        Assert.Equal(lit, _root.HoveredButton?.Light ?? 0f);
+        Assert.Equal(spot == "btnB", ((UIButton)_root.Find("normal/btnB")!.Button!).Hovered);
+    }
+
+    [Fact]
+    public void A_pressed_button_is_not_lit_and_a_mouse_that_left_hovers_nothing()
+    {
+        _root.Hover(Screen(Spots["btnA"]));
+        _root.PointerDown(Screen(Spots["btnA"]));
+        _root.Hover(Screen(Spots["btnB"]));
+
+        Assert.Same(_btnA, _root.HoveredButton);
+        Assert.Equal(0f, _btnA.Light);
+
+        _root.PointerUp(Screen(Spots["btnA"]));
+        _root.Hover(null);
+        Assert.Null(_root.HoveredButton);
+        Assert.False(_btnA.Hovered);
+    }
+
+    [Theory]
+    // wheel notches over the list, offset from 300
+    [InlineData(-1f, 300f + UIRoot.WheelStep)]
+    [InlineData(2f, 300f - 2f * UIRoot.WheelStep)]
+    [InlineData(-100f, 800f)]
+    public void The_mouse_wheel_scrolls_the_list_under_it(float notches, float offset)
+    {
+        _scroll.Offset = 300f;
+
+        Assert.True(_root.Scroll(Screen(Spots["row"]), notches));
+        Assert.Equal(offset, _scroll.Offset, 3);
+        Assert.False(_root.Scroll(Screen(Spots["btnA"]), notches));
+        Assert.Equal(offset, _scroll.Offset, 3);
+    }
+
     private UIButton Clickable(UIElement parent, string name, float x, float y)
     {
         var button = Button(parent, name, x, y, 200f, 100f);

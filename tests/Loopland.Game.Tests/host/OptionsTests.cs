@@ -22,6 +22,26 @@ public class OptionsTests
     }
 
     [Theory]
+    // arguments, window size (0: none), road level (0: none), error
+    [InlineData(new[] { "--window-size", "1000x700" }, 1000, 700, 0, null)]
+    [InlineData(new[] { "--window-size", "1920X1080" }, 1920, 1080, 0, null)]
+    [InlineData(new[] { "--window-size", "1000" }, 0, 0, 0, "--window-size needs WIDTHxHEIGHT in pixels (100 to 16384), not \"1000\"")]
+    [InlineData(new[] { "--window-size", "50x700" }, 0, 0, 0, "--window-size needs WIDTHxHEIGHT in pixels (100 to 16384), not \"50x700\"")]
+    [InlineData(new[] { "--window-size", "-4x700" }, 0, 0, 0, "--window-size needs WIDTHxHEIGHT in pixels (100 to 16384), not \"-4x700\"")]
+    [InlineData(new[] { "--park", "3", "--road-level", "5" }, 0, 0, 5, null)]
+    [InlineData(new[] { "--park", "3", "--road-level", "6" }, 0, 0, 0, "--road-level needs a number, not \"6\"")]
+    [InlineData(new[] { "--road-level", "2" }, 0, 0, 0, "--road-level needs --park")]
+    public void Window_size_and_road_level_are_read_from_the_command_line(string[] args, int width, int height, int road, string? error)
+    {
+        var (options, message) = Options.Parse(args);
+
+        Assert.Equal(error, message);
+        if (error != null) return;
+        Assert.Equal(width == 0 ? null : (width, height), options.WindowSize);
+        Assert.Equal(road == 0 ? null : road, options.RoadLevel);
+    }
+
+    [Theory]
     [InlineData(50, 5)]
     [InlineData(95, 10)]
     [InlineData(99, 10)]

@@ -70,14 +70,34 @@ public sealed class StandInAdvertTests
         var ads = Loaded(5f);
         var input = new AdScreenInput(ads);
         var box = UILetterbox.Fit(450f, 800f);
-        Assert.False(input.TakePointer(Array.Empty<PointerEvent>(), box));
+        var frame = new InputState();
+        frame.BeginFrame(0);
+        Assert.False(input.TakeInput(frame, box));
         ads.Show("Offline", null, null, null, null);
 
-        var down = new PointerEvent(PointerPhase.Down, box.ReferenceToScreen(new Vector2(downX, downY)), Vector2.Zero, 0, 0);
-        var up = new PointerEvent(PointerPhase.Up, box.ReferenceToScreen(new Vector2(upX, upY)), Vector2.Zero, 0, 0);
+        frame.PointerDown(box.ReferenceToScreen(new Vector2(downX, downY)));
+        frame.PointerUp(box.ReferenceToScreen(new Vector2(upX, upY)));
 
-        Assert.True(input.TakePointer(new[] { down, up }, box));
+        Assert.True(input.TakeInput(frame, box));
         Assert.Equal(!closes, ads.IsShowing);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_advert_early_without_the_reward()
+    {
+        Platform.Random = new GameRandom(1);
+        var ads = Loaded(5f);
+        var input = new AdScreenInput(ads);
+        var events = new List<string>();
+        ads.Show("LevelUp", null, () => events.Add("reward"), () => events.Add("closed"), null);
+        ads.Tick(2f);
+        var frame = new InputState();
+        frame.BeginFrame(2);
+        frame.KeyPressed(InputState.BackKey);
+
+        Assert.True(input.TakeInput(frame, UILetterbox.Fit(450f, 800f)));
+        Assert.False(ads.IsShowing);
+        Assert.Equal(new[] { "closed" }, events);
     }
 
     [Fact]

@@ -121,13 +121,13 @@ public class ParkAssetsTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_visitor_figure_stands_half_a_unit_wide_and_one_point_two_tall_at_queue_scale(int type)
+    public void A_visitor_figure_stands_one_point_two_tall_times_its_larger_than_life_size_at_queue_scale(int type)
     {
         Load();
         var figure = Template("People/Race_0" + type);
         var mesh = figure.Find("skin")!.GetComponent<MeshRenderer>()!.Mesh!;
         var height = (mesh.BoundsMax.Y - mesh.BoundsMin.Y) * PeopleCtrl.ModelScale;
-        Assert.InRange(height, 1.15f, 1.3f);
+        Assert.InRange(height, 1.15f * VisitorBuilder.LifeSize, 1.3f * VisitorBuilder.LifeSize);
         Assert.NotNull(figure.Find("model"));
         Assert.NotNull(figure.GetComponent<Animator>());
         Assert.False(figure.Find("Trail")!.ActiveSelf);

@@ -83,6 +83,30 @@ public class TrainCtrlTests
         }
     }
 
+    [Fact]
+    public void A_wheel_stands_upright_facing_the_camera_and_turns_its_ring_while_its_gondolas_hang_level()
+    {
+        ViewWorld.Start(3, SimWorld.Park(3, 12));
+        SimWorld.StepUntil(() => Trains.Count == 1);
+        var wheel = Trains.Values.Single();
+        var ring = wheel.model!.Children[0];
+        var turns = new List<Vector3>();
+        for (var k = 0; k < 3; k++)
+        {
+            SimWorld.Steps(20);
+            // The ring's axle points at the camera's side of the park (+Z), whatever the track's heading.
+            var axle = Vector3.Transform(Vector3.UnitZ, ring.Rotation);
+            Assert.True(axle.Z > 0.9f, $"axle {axle}");
+            turns.Add(Vector3.Transform(Vector3.UnitY, ring.Rotation));
+            foreach (var seat in wheel.human!.Children)
+            {
+                Assert.True(Vector3.Transform(Vector3.UnitY, seat.Rotation).Y > 0.9f, "a gondola hangs level");
+            }
+        }
+
+        Assert.True(Vector3.Distance(turns[0], turns[1]) > 0.1f && Vector3.Distance(turns[1], turns[2]) > 0.1f, "the ring turns");
+    }
+
     [Theory]
     [InlineData(5, false, new[] { 4 })]
     [InlineData(16, false, new[] { 14, 15 })]

@@ -15,10 +15,10 @@ public sealed class UpgradePanelTests
         rig.Tap(nameof(MainWindow), "MainBottom/plane/" + type + "/" + button);
 
     [Theory]
-    // gold, face, coin picture, label colour
-    [InlineData(10_000L, "NewUI/bt_upgrade", "NewUI/gold_on", "DC8744FF")]
-    [InlineData(10L, "NewUI/bt_upgrade_off", "NewUI/gold_off", "9E9E9EFF")]
-    public void A_row_shows_the_price_level_and_whether_it_can_be_bought(long gold, string face, string coin, string label)
+    // gold, face, coin tint: the park's own coin, greyed when out of reach
+    [InlineData(10_000L, "NewUI/bt_upgrade", "FFFFFFFF")]
+    [InlineData(10L, "NewUI/bt_upgrade_off", "B9B9B9FF")]
+    public void A_row_shows_the_price_level_and_whether_it_can_be_bought(long gold, string face, string tint)
     {
         var rig = new WindowRig(gold: gold);
         var row = Plane(rig)[UpgradeType.Ticket];
@@ -28,9 +28,8 @@ public sealed class UpgradePanelTests
         Assert.Equal(ToolMgr.Instance.AcCoin(row.info.GetCost(UpgradeType.Ticket, 0), 1), row.txtPrice!.Text);
         Assert.Equal("Lv.1", row.txtLv!.Text);
         Assert.Equal(face, row.imgBtn!.Image!.Sprite);
-        Assert.Equal(coin, row.imgCoin!.Sprite);
-        Assert.Equal("1", row.coinText!.Text);
-        Assert.Equal(label, row.coinText.Color.ToHex());
+        Assert.Equal("NewUI/gold_1", row.imgCoin!.Sprite);
+        Assert.Equal(tint, row.imgCoin.Color.ToHex());
         Assert.Equal(new[] { "Ticket", "Speed", "Cars" }, Plane(rig).upgradeBtns.Select(r => r.go.Name));
     }
 
@@ -89,27 +88,34 @@ public sealed class UpgradePanelTests
     }
 
     [Theory]
-    // gold, level after the tap, sound
-    [InlineData(1_000_000L, 2, "cost")]
-    [InlineData(0L, 1, "warning")]
-    public void A_tap_bounces_the_row_buys_one_level_or_warns_and_moves_the_tutorial_on(long gold, int level, string sound)
+    // gold, level after the tap, sound, bought (bounce) or refused (red shake of the price)
+    [InlineData(1_000_000L, 2, "cost", true)]
+    [InlineData(0L, 1, "warning", false)]
+    public void A_tap_buys_with_a_bounce_or_warns_with_a_red_shake_and_moves_the_tutorial_on(long gold, int level, string sound, bool bought)
     {
         var rig = new WindowRig(json => json.zeph_tutorial = true, gold: 1_000_000L, before: world => world.Store.SetInt(NewTutorialCtrl.INDEX_KEY, (int)NewTutorialType.Upgrade));
         var cars = Plane(rig)[UpgradeType.Cars];
         Assert.True(cars.FingerShown);
         CurrencyMgr.Instance.SetGold(1, gold);
         cars.Refresh();
+        var price = cars.txtPrice!;
+        var rest = price.Element.AnchoredPosition;
+        var colour = price.Color;
 
         TapRow(rig, UpgradeType.Cars);
-        rig.Run(0.1f);
+        rig.Run(0.06f);
 
         Assert.Equal(level, cars.info.GetLv(UpgradeType.Cars));
         Assert.Equal(sound, rig.SoundNames.Last());
-        Assert.True(cars.imgBG!.LocalScale.X > 1.01f);
+        Assert.Equal(bought, cars.imgBG!.LocalScale.X > 1.01f);
+        Assert.Equal(!bought, MathF.Abs(price.Element.AnchoredPosition.X - rest.X) > 1f);
+        Assert.Equal(!bought, price.Color.R > 0.8f && price.Color.G < 0.5f);
         Assert.False(cars.FingerShown);
         Assert.Equal((int)NewTutorialType.LvUp, NewTutorialCtrl.Instance.m_tutorialIndex);
         rig.Run(0.5f);
         Assert.Equal(1f, cars.imgBG.LocalScale.X, 3);
+        Assert.Equal(rest, price.Element.AnchoredPosition);
+        if (!bought) Assert.Equal(colour, price.Color);
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Loopland.Game.Simulation.Scenery;
 /// <summary>The small effects: vehicle trails, glows and splashes, and the pooled smoke, coin and confetti.</summary>
 internal static class EffectBuilder
 {
+    /// <summary>The lap pop-up's least height on screen (reference units): read at a glance.</summary>
+    public const float LapTextHeight = 40f;
+
     /// <summary>A ribbon behind a vehicle, off until the view turns it on.</summary>
     public static SceneObject Trail(string name, Vector3 at, Color color, float width, float time)
     {
@@ -108,7 +111,7 @@ internal static class EffectBuilder
         var icon = MeshParts.Single(obj, "icon", mb, coin);
         icon.LocalPosition = new Vector3(0, 1.2f, 0);
         var text = obj.AddChild(new SceneObject("txtCoin"));
-        text.AddComponent(new TextMesh3D { Text = "+0", Size = 1.3f, Color = Color.White });
+        text.AddComponent(new TextMesh3D { Text = "+0", Size = 2.4f, Color = Color.White, MinScreenHeight = LapTextHeight });
         return obj;
     }
 

@@ -17,6 +17,9 @@ internal static class ParkBuilder
 {
     private const float GroundCell = 10f;
 
+    /// <summary>How many times the ground square's half size the flat border reaches.</summary>
+    private const float SkirtReach = 5f;
+
     // Zeppelins cruise high over the back of the park, not in a row.
     private static readonly Vector3[] ZeppelinSpots =
     {
@@ -199,10 +202,30 @@ internal static class ParkBuilder
             }
         }
 
+        Skirt(mb);
         mb.Transform = Matrix4x4.Identity;
         var marks = c.GroundMarks.ToMesh("Marks");
         mb.Append(marks);
         return mb;
+    }
+
+    // A flat border far beyond the square, a little lower so it never fights with its edge: a
+    // wide window looks past the park's square at more ground, not at the sky.
+    private static void Skirt(MeshBuilder mb)
+    {
+        const float inner = ParkCanvas.GroundHalf;
+        const float y = -0.05f;
+        var outer = inner * SkirtReach;
+        var shade = new Color(0.965f, 0.965f, 0.965f);
+        Vector3 In(float x, float z) => new(x * inner, y, z * inner);
+        Vector3 Out(float x, float z) => new(x * outer, y, z * outer);
+        var corners = new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) };
+        for (var k = 0; k < 4; k++)
+        {
+            var (ax, az) = corners[k];
+            var (bx, bz) = corners[(k + 1) % 4];
+            mb.AddQuad(In(ax, az), In(bx, bz), Out(bx, bz), Out(ax, az), shade);
+        }
     }
 
     private static Vector3 Corner(ParkCanvas c, float x, float z)

@@ -20,9 +20,10 @@ internal static class QueueBuilder
         var layout = c.Layout;
         var mb = c.Props;
         mb.Transform = Matrix4x4.Identity;
-        Lane(mb, Points(layout.QueuePath, 0.5f), LaneHalf, 0.035f, theme.Paving);
-        Lane(mb, new[] { layout.OutSpawn, layout.OutFinal }, 1.1f, 0.03f, theme.Paving);
-        Lane(mb, new[] { layout.QueuePoints[^1], layout.InFinal }, 1.1f, 0.04f, theme.Paving);
+        // Each lane at its own height over the ground, so where they cross none flickers against another.
+        Lane(c, Points(layout.QueuePath, 0.5f), LaneHalf, 0.09f, theme.Paving);
+        Lane(c, Divide(layout.OutSpawn, layout.OutFinal), 1.1f, 0.07f, theme.Paving);
+        Lane(c, Divide(layout.QueuePoints[^1], layout.InFinal), 1.1f, 0.11f, theme.Paving);
         Railings(mb, layout.QueuePath, theme.Roof);
         var entrance = layout.QueuePoints[0];
         var toward = layout.QueuePoints[1] - entrance;
@@ -54,13 +55,23 @@ internal static class QueueBuilder
         return list;
     }
 
-    // A flat ribbon along the points.
-    private static void Lane(MeshBuilder mb, IReadOnlyList<Vector3> points, float half, float y, Color color)
+    /// <summary>A straight walk cut into steps of about a unit, so its ribbon can follow the ground.</summary>
+    private static List<Vector3> Divide(Vector3 from, Vector3 to)
     {
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, to)));
+        var list = new List<Vector3>(steps + 1);
+        for (var i = 0; i <= steps; i++) list.Add(Vector3.Lerp(from, to, i / (float)steps));
+        return list;
+    }
+
+    // A ribbon along the points, lifted clear of the ground under it.
+    private static void Lane(ParkCanvas c, IReadOnlyList<Vector3> points, float half, float lift, Color color)
+    {
+        var mb = c.Props;
         for (var i = 0; i + 1 < points.Count; i++)
         {
-            var a = points[i] with { Y = y };
-            var b = points[i + 1] with { Y = y };
+            var a = points[i] with { Y = c.GroundY(points[i].X, points[i].Z) + lift };
+            var b = points[i + 1] with { Y = c.GroundY(points[i + 1].X, points[i + 1].Z) + lift };
             var d = b - a;
             if (d.LengthSquared() < 1e-6f) continue;
             var side = Vector3.Normalize(new Vector3(-d.Z, 0, d.X)) * half;

@@ -21,6 +21,11 @@ internal static class StationBuilder
     /// <summary>Where paid laps pop their coins.</summary>
     public static readonly Vector3 CoinPoint = new(0f, 3.2f, 20.5f);
 
+    /// <summary>The corners of the box the station fills, boards and floor included, in park units.</summary>
+    public static readonly Vector3 BoundsMin = new(-10.5f, 0f, 14.7f);
+
+    public static readonly Vector3 BoundsMax = new(10.5f, 8.9f, 24.9f);
+
     private const float RoofY = 4.6f;
 
     public static SceneObject Build(ParkTheme theme, Material? material)
@@ -64,9 +69,9 @@ internal static class StationBuilder
         Board(mb, new Vector3(0, 7.6f, 18.8f), new Vector2(3.4f, 2.2f), roof, Palette.White);
         Ticket(mb, new Vector3(0, 7.6f, 18.95f), roof);
         Board(mb, new Vector3(-6.9f, 7.4f, 18.8f), new Vector2(6.6f, 2.2f), Palette.Charcoal, Palette.Charcoal);
-        CartIcon(mb, new Vector3(-9.5f, 7.4f, 18.95f), Palette.Yellow);
+        CartIcon(mb, new Vector3(-9.4f, 7.4f, 18.95f), Palette.Yellow);
         Board(mb, new Vector3(6.9f, 7.4f, 18.8f), new Vector2(6.6f, 2.2f), Palette.Charcoal, Palette.Charcoal);
-        PeopleIcon(mb, new Vector3(4.3f, 7.4f, 18.95f), Palette.Yellow);
+        PeopleIcon(mb, new Vector3(4.4f, 7.4f, 18.95f), Palette.Yellow);
 
         MeshParts.Single(station, "Building", mb, material);
         station.AddComponent(Collider.Box(new Vector3(0, 3.2f, 19.5f), new Vector3(20.5f, 6.8f, 10f)));
@@ -102,20 +107,25 @@ internal static class StationBuilder
         mb.AddSphere(at + new Vector3(0.45f, 0, 0.12f), 0.32f, 8, 3, color);
     }
 
+    // The boards' icons are drawn larger than their 1-unit plan so they read beside the counters.
+    private const float IconSize = 1.4f;
+
     private static void CartIcon(MeshBuilder mb, Vector3 at, Color color)
     {
-        mb.AddBox(at + new Vector3(0, 0.05f, 0.05f), new Vector3(0.9f, 0.42f, 0.08f), color);
-        mb.AddBox(at + new Vector3(-0.25f, 0.4f, 0.05f), new Vector3(0.18f, 0.3f, 0.08f), color);
-        mb.AddSphere(at + new Vector3(-0.28f, -0.25f, 0.08f), 0.13f, 6, 3, Palette.Charcoal);
-        mb.AddSphere(at + new Vector3(0.28f, -0.25f, 0.08f), 0.13f, 6, 3, Palette.Charcoal);
+        const float k = IconSize;
+        mb.AddBox(at + new Vector3(0, 0.05f, 0.05f) * k, new Vector3(0.9f, 0.42f, 0.08f) * k, color);
+        mb.AddBox(at + new Vector3(-0.25f, 0.4f, 0.05f) * k, new Vector3(0.18f, 0.3f, 0.08f) * k, color);
+        mb.AddSphere(at + new Vector3(-0.28f, -0.25f, 0.08f) * k, 0.13f * k, 6, 3, Palette.Charcoal);
+        mb.AddSphere(at + new Vector3(0.28f, -0.25f, 0.08f) * k, 0.13f * k, 6, 3, Palette.Charcoal);
     }
 
     private static void PeopleIcon(MeshBuilder mb, Vector3 at, Color color)
     {
+        const float k = IconSize;
         foreach (var x in new[] { -0.3f, 0.3f })
         {
-            mb.AddSphere(at + new Vector3(x, 0.32f, 0.08f), 0.16f, 6, 3, color);
-            mb.AddBox(at + new Vector3(x, -0.12f, 0.06f), new Vector3(0.34f, 0.5f, 0.08f), color);
+            mb.AddSphere(at + new Vector3(x, 0.32f, 0.08f) * k, 0.16f * k, 6, 3, color);
+            mb.AddBox(at + new Vector3(x, -0.12f, 0.06f) * k, new Vector3(0.34f, 0.5f, 0.08f) * k, color);
         }
     }
 

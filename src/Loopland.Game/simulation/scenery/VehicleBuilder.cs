@@ -17,7 +17,13 @@ internal static class VehicleBuilder
     /// <summary>Seats of a wheel, one per cart of its group.</summary>
     public const int WheelSeats = 15;
 
-    private const float WheelRadius = 2.1f;
+    /// <summary>Radius of the wheel's ring and the height of its hub above the track.</summary>
+    public const float WheelRadius = 2.6f;
+
+    public const float WheelHub = 3.4f;
+
+    /// <summary>Cars are drawn nearly half again as large as their 2-unit plan (cars run 3.5 apart), so a car reads at 16 pixels or more on a small window.</summary>
+    public const float CartSize = 1.45f;
 
     // Front bench two abreast, the third rider behind.
     private static readonly Vector3[] CartSeats = { new(-0.22f, 0.72f, -0.32f), new(0.22f, 0.72f, -0.32f), new(0f, 0.72f, 0.55f) };
@@ -41,37 +47,39 @@ internal static class VehicleBuilder
         }
 
         Effects(root, 1f, material);
+        root.LocalScale = new Vector3(CartSize);
         return root;
     }
 
     public static SceneObject Wheel(int skin, Func<string, Material?> material)
     {
         var style = CartStyle.Get(skin);
-        var root = Root("wheel_" + Id(skin), new Vector3(0, 0.9f, 0), new Vector3(2 * WheelRadius + 0.6f, 2.2f, 2 * WheelRadius + 0.6f));
+        var root = Root("wheel_" + Id(skin), new Vector3(0, WheelHub, 0), new Vector3(2 * WheelRadius + 1f, 2 * WheelRadius + WheelHub, 2f));
         var chassis = new MeshBuilder();
         Bogie(chassis);
         MeshParts.Single(root, "Base", chassis, material(SceneryMaterials.Detail));
 
+        // An upright wheel on a stand: the ring (the painted body) turns about its hub, the view
+        // keeps ring and stand facing the camera (see TrainInfo).
         var model = root.AddChild(new SceneObject("Model"));
-        var body = new MeshBuilder();
-        var detail = new MeshBuilder();
-        WheelBody(body, detail, style);
-        MeshParts.Single(model, "Body", body, material(SceneryMaterials.Body(skin)));
-        MeshParts.Single(model, "Detail", detail, material(SceneryMaterials.Detail));
+        var ring = new MeshBuilder();
+        var stand = new MeshBuilder();
+        WheelBody(ring, stand, style);
+        MeshParts.Single(model, "Body", ring, material(SceneryMaterials.Body(skin)));
+        model.Children[0].LocalPosition = new Vector3(0, WheelHub, 0);
+        MeshParts.Single(model, "Detail", stand, material(SceneryMaterials.Detail));
 
         var human = root.AddChild(new SceneObject("Human"));
         for (var i = 0; i < WheelSeats; i++)
         {
-            var angle = MathF.Tau * i / WheelSeats;
             var seat = human.AddChild(new SceneObject("Seat_" + i.ToString("00", CultureInfo.InvariantCulture)));
-            seat.LocalPosition = new Vector3(MathF.Sin(angle) * 1.55f, 1.0f, MathF.Cos(angle) * 1.55f);
-            seat.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle + MathF.PI);
+            seat.LocalPosition = new Vector3(0, WheelHub, 0) + Gondola(i);
             seat.SetActive(false);
-            var spots = new[] { new Vector3(0f, 0f, 0f), new Vector3(-0.3f, 0f, 0.05f), new Vector3(0.3f, 0f, 0.05f) };
+            var spots = new[] { new Vector3(0f, -0.55f, 0f), new Vector3(-0.28f, -0.55f, 0f), new Vector3(0.28f, -0.55f, 0f) };
             for (var type = 1; type <= 3; type++)
             {
                 var places = type == 1 ? new[] { spots[0] } : type == 2 ? new[] { spots[1], spots[2] } : spots;
-                seat.AddChild(VisitorBuilder.Riders(type, places, type == 3 ? 0.75f : 0.9f, material));
+                seat.AddChild(VisitorBuilder.Riders(type, places, type == 3 ? 0.7f : 0.85f, material));
             }
         }
 
@@ -153,30 +161,40 @@ internal static class VehicleBuilder
     }
 
     // The round tub: a deck with a rim of panels; seats face outwards around a hub.
-    private static void WheelBody(MeshBuilder body, MeshBuilder detail, CartStyle style)
+    /// <summary>Where gondola <paramref name="i"/> hangs on the ring, from the hub, the ring upright in its XY plane.</summary>
+    public static Vector3 Gondola(int i)
     {
-        body.AddFrustum(new Vector3(0, 0.55f, 0), WheelRadius - 0.2f, WheelRadius, 0.42f, 16, Color.White);
-        for (var i = 0; i < 16; i++)
+        var a = MathF.Tau * i / WheelSeats;
+        return new Vector3(MathF.Sin(a), MathF.Cos(a), 0f) * (WheelRadius - 0.1f);
+    }
+
+    // The ring about its hub: a rim of segments, spokes, and a coloured cabin at every gondola;
+    // the stand from the chassis up to the hub, two legs each side.
+    private static void WheelBody(MeshBuilder ring, MeshBuilder stand, CartStyle style)
+    {
+        const int rim = 20;
+        for (var k = 0; k < rim; k++)
         {
-            var a = MathF.Tau * (i + 0.5f) / 16f;
-            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            var panel = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
-            Shapes.Local(body, Matrix4x4.CreateFromQuaternion(panel) * Matrix4x4.CreateTranslation(dir * (WheelRadius - 0.05f) + new Vector3(0, 1.15f, 0)), () =>
-                body.AddBox(Vector3.Zero, new Vector3(0.84f, 0.36f, 0.12f), i % 2 == 0 ? Color.White : Palette.Shade(Color.White, 0.85f)));
+            var a0 = MathF.Tau * k / rim;
+            var a1 = MathF.Tau * (k + 1) / rim;
+            var p0 = new Vector3(MathF.Sin(a0), MathF.Cos(a0), 0f) * WheelRadius;
+            var p1 = new Vector3(MathF.Sin(a1), MathF.Cos(a1), 0f) * WheelRadius;
+            Shapes.BoxBetween(ring, p0, p1, 0.22f, 0.3f, Color.White);
+            if (k % 2 == 0) Shapes.BoxBetween(ring, Vector3.Zero, p0, 0.08f, 0.1f, Palette.Shade(Color.White, 0.85f));
         }
 
-        detail.AddFrustum(new Vector3(0, 0.97f, 0), 0.85f, 0.35f, 0.9f, 10, style.Trim);
-        detail.AddSphere(new Vector3(0, 2.0f, 0), 0.3f, 8, 4, style.Trim);
-        detail.AddCylinder(new Vector3(0, 1.85f, 0), 0.08f, 0.2f, 4, Palette.DarkGrey);
         for (var i = 0; i < WheelSeats; i++)
         {
-            var a = MathF.Tau * i / WheelSeats;
-            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            Shapes.Local(detail, Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, a)) * Matrix4x4.CreateTranslation(dir * 1.25f + new Vector3(0, 1.25f, 0)), () =>
-            {
-                detail.AddBox(Vector3.Zero, new Vector3(0.62f, 0.55f, 0.1f), Palette.Shade(style.Trim, 0.85f));
-                detail.AddBox(new Vector3(0, -0.25f, 0.22f), new Vector3(0.62f, 0.08f, 0.4f), Palette.DarkGrey);
-            });
+            var g = Gondola(i);
+            ring.AddBox(g + new Vector3(0, -0.3f, 0.22f), new Vector3(0.6f, 0.5f, 0.36f), i % 3 == 0 ? style.Trim : Palette.Shade(style.Trim, 0.8f + 0.1f * (i % 3)));
+        }
+
+        ring.AddSphere(Vector3.Zero, 0.45f, 8, 4, style.Trim);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var hub = new Vector3(0, WheelHub, side * 0.35f);
+            Shapes.BoxBetween(stand, new Vector3(-1.1f, 0.35f, side * 0.6f), hub, 0.18f, 0.18f, Palette.DarkGrey);
+            Shapes.BoxBetween(stand, new Vector3(1.1f, 0.35f, side * 0.6f), hub, 0.18f, 0.18f, Palette.DarkGrey);
         }
     }
 

@@ -15,6 +15,12 @@ internal static class VisitorBuilder
     /// <summary>The queue view's scale of every visitor model.</summary>
     public const float QueueScale = 5f;
 
+    /// <summary>
+    /// Visitors are drawn larger than life beside the rides, so that they read as people on a
+    /// small window (at least 8 pixels tall at 450 x 800).
+    /// </summary>
+    public const float LifeSize = 1.6f;
+
     private static readonly Vector2[][] Standing =
     {
         new[] { Vector2.Zero },
@@ -31,7 +37,7 @@ internal static class VisitorBuilder
         root.SetActive(false);
         var clothes = new MeshBuilder();
         var skin = new MeshBuilder();
-        var scale = Matrix4x4.CreateScale(1f / QueueScale);
+        var scale = Matrix4x4.CreateScale(LifeSize / QueueScale);
         var n = 0;
         foreach (var spot in Standing[Math.Clamp(type, 1, 3) - 1])
         {
