@@ -80,7 +80,7 @@ public sealed class TimeCountCtrl : SingletonComponent<TimeCountCtrl>
 
     protected override void OnUpdate(float deltaTime)
     {
-        if (!m_init) return;
+        if (!m_init || (Launch.HasInstance && Launch.Instance.paused)) return;
         countTime += deltaTime;
         if (countTime < MinuteSeconds) return;
         CountMinute = m_countMinute + 1;

@@ -50,6 +50,7 @@ public sealed class ZephMgr : SingletonComponent<ZephMgr>
 
     protected override void OnUpdate(float deltaTime)
     {
+        if (Launch.HasInstance && Launch.Instance.paused) return;
         curCheckTime += deltaTime;
         if (curCheckTime < maxCheckTime) return;
         curCheckTime = 0f;

@@ -1,6 +1,7 @@
 using Loopland.Engine.Scene;
 using Loopland.Engine.Services;
 using Loopland.Engine.Store;
+using Loopland.Game.Core;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
 
@@ -52,6 +53,21 @@ public class TimeCountCtrlTests
         Assert.Equal(Engine.Platform.Clock.UtcNow.AddSeconds(-125), DateTimeOffset.FromUnixTimeSeconds(long.Parse(world.Store.GetString(TimeCountCtrl.LAST_COUNT_DATE_KEY, "0"))).UtcDateTime);
         // The statistics service gets the same counts as text.
         Assert.Equal("2", _events.Last(e => e.Sink == EventStatsMgr.SinkName).Parameters["minute"]);
+    }
+
+    [Fact]
+    public void Minutes_in_the_background_are_not_counted()
+    {
+        var world = Start(Morning);
+        Launch.Instance.init = true;
+        Launch.Instance.OnApplicationPause(true);
+        Play(world, 90f);
+        Launch.Instance.OnApplicationPause(false);
+        Play(world, 30f);
+
+        Assert.Equal(0, Counter.CountMinute);
+        Play(world, 30f);
+        Assert.Equal(1, Counter.CountMinute);
     }
 
     [Theory]
