@@ -20,12 +20,16 @@ public sealed class Renderer
     private static readonly Raylib_cs.Color Bars = new(24, 28, 40, 255);
     private readonly UIRenderer _ui;
     private readonly SceneRenderer _scene;
+    private readonly SceneRenderer _models;
     private readonly Func<Vector2> _shake;
 
     public Renderer(Func<Vector2>? shake = null)
     {
         _ui = new UIRenderer();
         _scene = new SceneRenderer(text => _ui.Fonts.For("bold", text).Font);
+        // Model views of windows get a renderer of their own, so the park's caches stay the park's.
+        _models = new SceneRenderer(text => _ui.Fonts.For("bold", text).Font);
+        _ui.DrawModel = (view, rect) => _models.DrawObjects(view.Root, view.Camera, rect, UIRenderer.ToColor(view.Background));
         _shake = shake ?? (() => Vector2.Zero);
         UIRootTwoD.Instance.TextMeasurer = _ui.Text;
     }
@@ -55,6 +59,7 @@ public sealed class Renderer
     public void Unload()
     {
         _scene.Dispose();
+        _models.Dispose();
         _ui.Unload();
     }
 

@@ -112,6 +112,26 @@ public sealed class SceneRenderer : IDisposable
         _texts.Draw(new Vector2(viewport.X, viewport.Y), _pipeline);
     }
 
+    /// <summary>
+    /// Draws a scene that belongs to no park (a model view of a window) into <paramref name="viewport"/>
+    /// over <paramref name="background"/>; only that rectangle of the window is touched.
+    /// </summary>
+    public void DrawObjects(SceneObject root, Camera camera, Rectangle viewport, Raylib_cs.Color background)
+    {
+        BeginFrame(camera, viewport);
+        Collect(root, Matrix4x4.Identity, insideMerge: false);
+        _settle.EndFrame();
+        Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        // Clears colour and depth inside the scissor: the park's depth must not hide the model.
+        Raylib.ClearBackground(background);
+        Begin3D(viewport, Raylib.GetRenderHeight());
+        DrawOpaque(_still);
+        DrawOpaque(_moving);
+        DrawSeeThrough(_still, _moving);
+        End3D(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndScissorMode();
+    }
+
     /// <summary>Only the sky: before there is a camera.</summary>
     public void DrawSky(Rectangle viewport)
     {

@@ -24,7 +24,8 @@ public static class ButtonArt
         _ => null,
     };
 
-    private static PaintedSprite Face(string top, string bottom, string lip)
+    /// <summary>A stretchable face in three shades: top, bottom and the darker lip.</summary>
+    public static PaintedSprite Face(string top, string bottom, string lip)
     {
         var c = new SpriteCanvas(Size, Size);
         var half = new Vector2(60f, 60f);

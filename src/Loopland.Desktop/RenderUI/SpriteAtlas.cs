@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Loopland.Desktop.RenderUI;
 
 /// <summary>
-/// The pictures of the "NewUI" sheet, painted at start-up into textures and found by name
-/// ("NewUI/gold_1", or just "gold_1").
+/// The pictures of the "NewUI", "PrestigeUI" and "Skin" sheets, painted at start-up into textures and
+/// found by name ("NewUI/gold_1", or just "gold_1"; "PrestigeUI/icn_ruby").
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -16,14 +16,15 @@ public sealed class SpriteAtlas
     public SpriteAtlas()
     {
         var started = DateTime.UtcNow;
-        var names = NewUISprites.Names;
+        var names = NewUISprites.Names.Select(NewUISprites.Path)
+            .Concat(PrestigeUISprites.Names.Select(PrestigeUISprites.Path))
+            .Concat(SkinSprites.Names.Select(n => SkinSprites.Pack + "/" + n)).ToList();
         var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Count];
 
         // Painting is plain arithmetic on arrays: done side by side; textures go up on this thread.
         Parallel.For(0, names.Count, i =>
         {
-            var name = names[i];
-            var sprite = CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name) ?? ParkArt.Paint(name);
+            var sprite = Paint(names[i]);
             painted[i] = (sprite, sprite?.Canvas.ToBytes());
         });
 
@@ -32,15 +33,25 @@ public sealed class SpriteAtlas
             var (sprite, pixels) = painted[i];
             if (sprite == null || pixels == null)
             {
-                Log.Warning("No picture painted for " + NewUISprites.Path(names[i]));
+                Log.Warning("No picture painted for " + names[i]);
                 continue;
             }
 
             var texture = SpriteCanvas.ToTexture(pixels, sprite.Canvas.Width, sprite.Canvas.Height);
-            _sprites[NewUISprites.Path(names[i])] = new SpriteEntry(texture, sprite.Border, sprite.UnitsPerPixel);
+            _sprites[names[i]] = new SpriteEntry(texture, sprite.Border, sprite.UnitsPerPixel);
         }
 
         Log.Info($"Painted {_sprites.Count} pictures in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>The painter of a picture by its full name ("sheet/name").</summary>
+    public static PaintedSprite? Paint(string path)
+    {
+        var slash = path.IndexOf('/');
+        var (sheet, name) = (path[..slash], path[(slash + 1)..]);
+        if (sheet == PrestigeUISprites.Pack) return PrestigeArt.Paint(name);
+        if (sheet == SkinSprites.Pack) return SkinArt.Paint(name);
+        return CoinArt.Paint(name) ?? ButtonArt.Paint(name) ?? IconArt.Paint(name) ?? IllustrationArt.Paint(name) ?? ParkArt.Paint(name);
     }
 
     public bool TryGet(string name, out SpriteEntry sprite)

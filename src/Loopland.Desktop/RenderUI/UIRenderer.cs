@@ -32,6 +32,9 @@ public sealed class UIRenderer
 
     public SpriteAtlas Sprites { get; }
 
+    /// <summary>Draws a model view's scene into its rectangle (window pixels); the interface goes on over it.</summary>
+    public Action<UIModelView, Rectangle>? DrawModel { get; set; }
+
     public static Color ToColor(UIColor c, float alpha = 1f) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
@@ -73,6 +76,7 @@ public sealed class UIRenderer
         var mask = element.Mask;
         if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha, light);
         if (element.Text is { } text) Text.Draw(_shapes, text, alpha);
+        if (DrawModel != null && element.GetComponent<UIModelView>() is { } view) DrawModelView(view, element);
 
         var children = element.Children;
         if (children.Count == 0) return;
@@ -162,6 +166,16 @@ public sealed class UIRenderer
 
     // Pictures carry their own shadows; a shadow asked for on one sits under its drawn area.
     private static UIRect SpriteShadowRect(UIImage image, UIRect rect) => image.PreserveAspect ? image.SpriteRect(rect, rect.Size) : rect;
+
+    private void DrawModelView(UIModelView view, UIElement element)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batch.Reset();
+        var (x, y, w, h) = _screen.ToScreenPixels(element.WorldRect);
+        DrawModel!(view, new Rectangle(x, y, w, h));
+        Rlgl.DisableBackfaceCulling();
+        Scissor();
+    }
 
     private void PushClip(UIRect worldRect)
     {

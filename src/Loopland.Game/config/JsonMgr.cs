@@ -21,7 +21,7 @@ public sealed class JsonMgr : Singleton<JsonMgr>
     public const string NO_GROUP = "Null";
 
     private const string DefaultValues = "DefaultValues";
-    private const string DefaultPrefix = DefaultValues + ".";
+    public const string DefaultPrefix = DefaultValues + ".";
     private const string CurKey = "CurKey";
     private const string PanelSize = "panel_size";
     private static readonly string[] GroupObjects = { "ABtests", "ABTests" };

@@ -207,12 +207,15 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenPrestigeWindow(int sceneID)
     {
-        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f) NotBuilt("Open PrestigeWindow " + sceneID);
+        if (JsonMgr.Instance.jsonInfo.prestige_design != 1f && m_NewUI) GameUI.Current.OpenPrestigeWindow(sceneID);
     }
 
     public void OpenGemWindow() => OpenWhenReady("GemWindow");
 
-    public void OpenSkinWindow() => OpenWhenReady(JsonMgr.Instance.jsonInfo.zeph_skin_shop ? "NewSkinWindow" : "SkinWindow");
+    public void OpenSkinWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenSkinWindow(JsonMgr.Instance.jsonInfo.zeph_skin_shop);
+    }
 
     public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");
 

@@ -25,6 +25,12 @@ public interface IGameUI
     /// <summary>Opens (true) or closes (false) the screen that blocks play while the network is gone.</summary>
     void ShowConnectionStop(bool show);
 
+    /// <summary>The skin window of the current park: the level shop's with its cart preview, or the plain one.</summary>
+    void OpenSkinWindow(bool levelShop);
+
+    /// <summary>The prestige window of a park.</summary>
+    void OpenPrestigeWindow(int sceneID);
+
     /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
     void OpenRewardWindow(ADType type);
 

@@ -137,6 +137,8 @@ public static class Listen
 
     public static Subscription RoadWarning(Action<bool> handler) => new(SendType.RoadWarning, a => handler((bool)a[0]));
 
+    public static Subscription UnlockSkin(Action handler) => None(SendType.UnlockSkin, handler);
+
     public static Subscription SetCartSkin(Action handler) => None(SendType.SetCartSkin, handler);
 
     public static Subscription SetRailSkin(Action handler) => None(SendType.SetRailSkin, handler);

@@ -42,6 +42,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenPrestigeWindow(int sceneID)
+    {
+    }
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+    }
+
     public void OpenRewardWindow(ADType type)
     {
     }

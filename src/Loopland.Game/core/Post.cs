@@ -257,6 +257,12 @@ public static class Post
 
     public static void PrestigeUnlock() => Send.SendMsg(SendType.PrestigeUnlock);
 
+    public static void UnlockSkin() => Send.SendMsg(SendType.UnlockSkin);
+
+    public static void SetCartSkin() => Send.SendMsg(SendType.SetCartSkin);
+
+    public static void SetRailSkin() => Send.SendMsg(SendType.SetRailSkin);
+
     public static void ShowRepairBtn(bool show) => Flag(SendType.ShowRepairBtn, show);
 
     public static void ShowSkinFinger() => Send.SendMsg(SendType.ShowSkinFinger);

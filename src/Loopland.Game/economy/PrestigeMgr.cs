@@ -11,6 +11,7 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
     public readonly Dictionary<int, PrestigeInfo> prestigeDic = new();
 
     private bool m_prestigeUnlock;
+    private Subscriptions? m_messages;
 
     /// <summary>The prestige controls are shown (set the first time park 2 becomes current with prestige on).</summary>
     public bool PrestigeUnlock
@@ -28,6 +29,7 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         m_prestigeUnlock = LocalSave.GetBool(UNLOCK_KEY, false);
         prestigeDic.Clear();
         foreach (var info in SceneMgr.Instance.infoList) prestigeDic[info.ID] = new PrestigeInfo(info.ID);
+        Messages.Register();
     }
 
     public PrestigeInfo? GetInfo(int sceneID) => prestigeDic.GetValueOrDefault(sceneID);
@@ -41,4 +43,12 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         if (!JsonMgr.Instance.jsonInfo.prestige_enabled) return 1f;
         return GetInfo(sceneID)?.Multiplier ?? PrestigeInfo.LoadMultiplier(sceneID);
     }
+
+    // Every purchase in a park may raise its count towards the next prestige.
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.Upgrade((sceneID, _) => Refresh(sceneID)),
+        Listen.StationUpgrade(Refresh),
+        Listen.OrnamentUnlock(Refresh));
+
+    private void Refresh(int sceneID) => GetInfo(sceneID)?.GetCurProgress();
 }

@@ -17,7 +17,10 @@ public sealed class StationInfo
 
     public int GetLv(StationType type) => LocalSave.GetInt(Key(type), 0);
 
-    public int GetMax(StationType type) => type switch
+    public int GetMax(StationType type) => MaxOf(type);
+
+    /// <summary>The highest level of an area, the same in every park.</summary>
+    public static int MaxOf(StationType type) => type switch
     {
         StationType.Customers => 10,
         StationType.WaitingArea => 20,

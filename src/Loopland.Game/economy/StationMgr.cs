@@ -37,7 +37,11 @@ public sealed class StationMgr : Singleton<StationMgr>
         return count;
     }
 
-    /// <summary>Station levels bought in a park out of the 45 there are.</summary>
+    /// <summary>Station levels a park can hold: the three areas at their highest levels.</summary>
+    public static readonly int MAX_TOTAL =
+        StationInfo.MaxOf(StationType.Customers) + StationInfo.MaxOf(StationType.WaitingArea) + StationInfo.MaxOf(StationType.QueuingArea);
+
+    /// <summary>Station levels bought in a park out of the <see cref="MAX_TOTAL"/> there are.</summary>
     public void GetTotalLv(int sceneID, out int cur, out int max)
     {
         cur = 0;
@@ -45,7 +49,7 @@ public sealed class StationMgr : Singleton<StationMgr>
         var info = GetInfo(sceneID);
         if (info == null) return;
         cur = info.GetLv(StationType.Customers) + info.GetLv(StationType.WaitingArea) + info.GetLv(StationType.QueuingArea);
-        max = 45;
+        max = MAX_TOTAL;
     }
 
     public void PrestigeReset(int sceneID) => GetInfo(sceneID)?.PrestigeReset();

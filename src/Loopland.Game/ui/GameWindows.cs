@@ -34,6 +34,14 @@ public sealed class GameWindows : IGameUI
         else WindowMgr.Instance.CloseWindow<ConnectionStopTouchWindow>();
     }
 
+    public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
+
+    public void OpenSkinWindow(bool levelShop)
+    {
+        if (levelShop) WindowMgr.Instance.OpenWindow<NewSkinWindow>();
+        else WindowMgr.Instance.OpenWindow<SkinWindow>();
+    }
+
     public void OpenRewardWindow(ADType type)
     {
         if (WindowMgr.Instance.IsOpen<OffLineWindow>()) return;

@@ -227,15 +227,23 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (NewTutorialCtrl.Instance.IsCurTutorial(NewTutorialType.LvUp)) lvFinger?.SetActive(true);
     }
 
-    /// <summary>The gem counter from the player level, with its hint while the first gems are free.</summary>
+    /// <summary>
+    /// The gem counter from the player level, with its hint while the first gems are free; the skin
+    /// button's hint once the park's skin shop is reached and not yet visited.
+    /// </summary>
     public void ShowSkinTutorial()
     {
         var json = JsonMgr.Instance.jsonInfo;
-        var gemShown = json.hc_enabled && GradeMgr.Instance.CurGrade >= json.hc_level;
+        var grades = GradeMgr.Instance;
+        var gemShown = json.hc_enabled && grades.CurGrade >= json.hc_level;
         imgGem?.SetActive(gemShown);
         gemFinger?.SetActive(gemShown && CurrencyMgr.Instance.FirstFreeGem);
         // The top bar stays balanced: the gold counter alone sits in the middle.
         if (imgGold != null) imgGold.AnchoredPosition = new System.Numerics.Vector2(gemShown ? MainWindowLayout.GoldBesideGemX : MainWindowLayout.GoldAloneX, 0f);
+        var sceneID = SceneMgr.Instance.CurSceneID;
+        var skins = SkinMgr.Instance.GetInfo(sceneID);
+        var level = json.prestige_enabled ? grades.GetGrade(sceneID) : grades.CurGrade;
+        skinFinger?.SetActive(json.skin_shop_enabled && !CurrencyMgr.Instance.FirstFreeGem && skins != null && level >= skins.unlockLevel && !skins.Unlock);
     }
 
     public void RefreshOrderBtn()
@@ -497,6 +505,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private void OnSkinClick()
     {
         SoundMgr.Instance.PlaySound("click");
+        if (skinFinger is { ActiveSelf: true } && SkinMgr.Instance.GetInfo(SceneMgr.Instance.CurSceneID) is { } skins) skins.Unlock = true;
         skinFinger?.SetActive(false);
         BattleMgr.Instance.OpenSkinWindow();
     }

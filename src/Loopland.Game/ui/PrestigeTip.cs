@@ -10,22 +10,9 @@ namespace Loopland.Game.UI;
 /// </summary>
 public sealed class PrestigeTip : UIComponent
 {
-    public const string Sheet = "PrestigeUI";
-    public const int MaxLevel = 10;
-
     public int sceneID;
     public UIImage? imgBG;
     public UIImage? imgIcon;
-
-    /// <summary>The medal picture of a prestige level (the "not simple" picture).</summary>
-    public static string IconOf(int level) => level switch
-    {
-        <= 0 => "icn_prestige_empty",
-        <= 3 => "illu_prestige_bronze" + level,
-        <= 6 => "illu_prestige_silver" + (level - 3),
-        <= 9 => "illu_prestige_gold" + (level - 6),
-        _ => "illu_prestige_ruby",
-    };
 
     /// <summary>The medal's background by prestige level.</summary>
     public static string BackgroundOf(int level) => level switch
@@ -36,19 +23,18 @@ public sealed class PrestigeTip : UIComponent
         _ => "container_money_ruby",
     };
 
-    public static string SpritePath(string name) => Sheet + "/" + name;
-
     public void Show(SceneInfo s)
     {
         sceneID = s.refScene.Index;
-        var level = PrestigeMgr.Instance.GetInfo(sceneID - 1)?.Level ?? 0;
-        var shown = !s.IsUnlock && level < MaxLevel;
+        var info = PrestigeMgr.Instance.GetInfo(sceneID - 1);
+        var level = info?.Level ?? 0;
+        var shown = !s.IsUnlock && level < PrestigeInfo.MAX_LEVEL;
         Element.SetActive(shown);
         if (!shown) return;
-        if (imgBG != null) imgBG.Sprite = SpritePath(BackgroundOf(level));
-        if (imgIcon == null) return;
+        if (imgBG != null) imgBG.Sprite = PrestigeUISprites.Path(BackgroundOf(level));
+        if (imgIcon == null || info == null) return;
         imgIcon.Element.SetActive(level > 0);
-        imgIcon.Sprite = SpritePath(IconOf(level));
+        imgIcon.Sprite = PrestigeUISprites.Path(info.GetIconStr(level, false));
     }
 
     protected override void OnAdded()
@@ -61,7 +47,11 @@ public sealed class PrestigeTip : UIComponent
     private void OnClick()
     {
         SoundMgr.Instance.PlaySound("click");
-        SceneMgr.Instance.ChangeScene(sceneID - 1);
-        BattleMgr.Instance.OpenPrestigeWindow(sceneID);
+        // The medal is the previous park's, and so is the window; taken before the park change,
+        // which shows the tip anew for that park. The play controller's change also brings the
+        // camera back from the locked park when swiping is on.
+        var park = sceneID - 1;
+        BattleMgr.Instance.ChangeScene(park);
+        BattleMgr.Instance.OpenPrestigeWindow(park);
     }
 }

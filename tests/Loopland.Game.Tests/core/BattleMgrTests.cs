@@ -117,17 +117,18 @@ public class BattleMgrTests
     }
 
     [Theory]
-    [InlineData(false, "Open SkinWindow")]
-    [InlineData(true, "Open NewSkinWindow")]
-    public void The_skin_button_opens_the_new_skin_shop_when_it_is_switched_on(bool newShop, string line)
+    // level shop on, the plain skin window opens, the level shop's window opens
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void The_skin_button_opens_the_new_skin_shop_when_it_is_switched_on(bool newShop, bool skinWindow, bool newSkinWindow)
     {
         GameWorld.Create().StartGame(json => json.zeph_skin_shop = newShop);
         Battle.StartBattle();
-        using var log = new DebugLog();
 
         Battle.OpenSkinWindow();
 
-        Assert.Contains(line, log.Messages);
+        Assert.Equal(skinWindow, WindowMgr.Instance.IsOpen<SkinWindow>());
+        Assert.Equal(newSkinWindow, WindowMgr.Instance.IsOpen<NewSkinWindow>());
     }
 
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()

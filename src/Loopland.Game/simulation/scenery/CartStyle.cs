@@ -7,7 +7,7 @@ namespace Loopland.Game.Simulation.Scenery;
 /// with fins, spoiler and lights). Skins 100 to 104 are the cars of road levels 1 to 5 when the
 /// skin shop is off; 1 to 10 are the shop's.
 /// </summary>
-internal readonly record struct CartStyle(Color Body, Color Trim, int Grandeur)
+public readonly record struct CartStyle(Color Body, Color Trim, int Grandeur)
 {
     /// <summary>Every skin id a vehicle template is made for.</summary>
     public static readonly int[] SkinIds = { 100, 101, 102, 103, 104, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };

@@ -3,7 +3,7 @@ using Loopland.Engine.Scene;
 namespace Loopland.Game.Simulation.Scenery;
 
 /// <summary>Colours of the rail skins 11 to 20: the rails and the supports they come with.</summary>
-internal static class RailStyle
+public static class RailStyle
 {
     public const int First = 11;
     public const int Last = 20;
