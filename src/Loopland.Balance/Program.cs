@@ -13,6 +13,9 @@ public static class Program
     private const string DefaultSeconds = "10800";
     private const string DefaultSeed = "1";
     private const string ChartFile = "progress.png";
+    private const string CompareFile = "compare.png";
+    private const string NoAdsDir = "no-ads";
+    private const string AdsDir = "ads";
 
     /// <summary>Options handed on to the game session as they are.</summary>
     private static readonly (string Name, string Arg, string Text)[] Passed =
@@ -23,6 +26,7 @@ public static class Program
         ("--seed", "N", "seed of every random draw (default " + DefaultSeed + ", so runs repeat)"),
         ("--data-dir", "DIR", "save to play on from (default: a fresh DIR/save-<time> under the report)"),
         ("--clock-offset", "SECONDS", "shift the clock the game reads"),
+        ("--autoplay-ads", "P", "probability, 0 to 1, that the auto-player takes an advert offer (default 0)"),
     };
 
     public static int Main(string[] args)
@@ -31,6 +35,13 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
         var (report, plotOnly, passed, error) = Parse(args);
+        if (error == null && CompareAds(passed) is { } compare)
+        {
+            var probability = passed[compare + 1];
+            passed.RemoveRange(compare, 2);
+            return Compare(report!, plotOnly, passed, probability);
+        }
+
         if (error != null)
         {
             Console.Error.WriteLine("loopland-balance: " + error);
@@ -55,6 +66,55 @@ public static class Program
         ProgressChart.Draw(ProgressTable.Read(csv), png, Title(passed));
         Console.WriteLine("chart " + png);
         return 0;
+    }
+
+    /// <summary>
+    /// Two sessions on fresh saves, the same but for the adverts: DIR/no-ads without, DIR/ads taking
+    /// each offer with the probability; each gets its report and chart, and DIR/compare.png sets them side by side.
+    /// </summary>
+    private static int Compare(string report, bool plotOnly, List<string> passed, string probability)
+    {
+        if (passed.Contains("--autoplay-ads") || passed.Contains("--data-dir"))
+        {
+            Console.Error.WriteLine("loopland-balance: --compare-ads plays its own two runs: leave out --autoplay-ads and --data-dir");
+            return 2;
+        }
+
+        var runs = new[] { (Dir: NoAdsDir, Ads: "0", Name: "without adverts"), (Dir: AdsDir, Ads: probability, Name: "adverts taken at " + probability) };
+        var tables = new List<(string Name, ProgressTable Table)>();
+        foreach (var run in runs)
+        {
+            var dir = Path.Combine(report, run.Dir);
+            var csv = Path.Combine(dir, AutoPlaySession.ReportFile);
+            if (!plotOnly)
+            {
+                Console.WriteLine("== " + run.Name);
+                var code = Play(dir, new List<string>(passed) { "--autoplay-ads", run.Ads });
+                if (code != 0) return code;
+            }
+
+            if (!File.Exists(csv))
+            {
+                Console.Error.WriteLine("loopland-balance: no report at " + csv);
+                return 1;
+            }
+
+            var table = ProgressTable.Read(csv);
+            ProgressChart.Draw(table, Path.Combine(dir, ChartFile), Title(passed) + ", " + run.Name);
+            tables.Add((run.Name, table));
+        }
+
+        var png = Path.Combine(report, CompareFile);
+        ProgressChart.DrawCompare(tables, png, Title(passed));
+        Console.WriteLine("chart " + png);
+        return 0;
+    }
+
+    /// <summary>Where --compare-ads stands in the passed options, or null.</summary>
+    private static int? CompareAds(List<string> passed)
+    {
+        var at = passed.IndexOf("--compare-ads");
+        return at < 0 ? null : at;
     }
 
     private static int Play(string report, List<string> passed)
@@ -119,7 +179,7 @@ public static class Program
                     continue;
             }
 
-            if (!Passed.Any(p => p.Name == name)) return (null, false, passed, "unknown option " + name);
+            if (name != "--compare-ads" && !Passed.Any(p => p.Name == name)) return (null, false, passed, "unknown option " + name);
             if (i + 1 >= args.Length) return (null, false, passed, name + " needs a value");
             passed.Add(name);
             passed.Add(args[++i]);
@@ -139,6 +199,7 @@ public static class Program
             "",
             $"  {"--report DIR",-30}where the report, the chart and the session's save go",
             $"  {"--plot-only",-30}only draw the chart of DIR/{AutoPlaySession.ReportFile} as it is (e.g. one the game wrote)",
+            $"  {"--compare-ads P",-30}play twice, without adverts (DIR/{NoAdsDir}) and taking each offer with probability P (DIR/{AdsDir}); DIR/{CompareFile} sets them side by side",
         };
         foreach (var (name, arg, text) in Passed) lines.Add($"  {(name + " " + arg),-30}{text}");
         return string.Join(Environment.NewLine, lines);

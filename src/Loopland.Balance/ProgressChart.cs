@@ -9,7 +9,22 @@ public static class ProgressChart
     public const int Width = 1400;
     public const int Height = 800;
 
-    public static void Draw(ProgressTable table, string pngPath, string title)
+    public static void Draw(ProgressTable table, string pngPath, string title) => Build(table, title).SavePng(pngPath, Width, Height);
+
+    /// <summary>The charts of several runs side by side, on the same scales, each titled with its name.</summary>
+    public static void DrawCompare(IReadOnlyList<(string Name, ProgressTable Table)> runs, string pngPath, string title)
+    {
+        var plots = runs.Select(r => Build(r.Table, title + ": " + r.Name)).ToList();
+        var maxMinute = runs.Max(r => r.Table["minute"].DefaultIfEmpty(0).Max());
+        foreach (var plot in plots) plot.Axes.SetLimitsX(0, Math.Max(1, maxMinute));
+        var multiplot = new Multiplot(plots[0]);
+        foreach (var plot in plots.Skip(1)) multiplot.AddPlot(plot);
+
+        multiplot.Layout = new ScottPlot.MultiplotLayouts.Columns();
+        multiplot.SavePng(pngPath, Width * runs.Count, Height);
+    }
+
+    private static Plot Build(ProgressTable table, string title)
     {
         var plot = new Plot();
         var minutes = table["minute"];
@@ -64,7 +79,7 @@ public static class ProgressChart
         plot.Axes.SetLimitsY(0, Math.Max(1, table["total_level"].DefaultIfEmpty(1).Max()) * 1.1, plot.Axes.Right);
         plot.Title(title);
         plot.ShowLegend(Alignment.LowerRight);
-        plot.SavePng(pngPath, Width, Height);
+        return plot;
     }
 
     // Nothing below 1, so an empty purse sits on the axis instead of falling off it.

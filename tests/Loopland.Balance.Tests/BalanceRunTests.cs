@@ -21,12 +21,34 @@ public class BalanceRunTests
         Assert.Empty(Directory.GetFiles(AppContext.BaseDirectory, "*raylib*", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public void A_comparison_plays_without_and_with_adverts_and_sets_the_charts_side_by_side()
+    {
+        using var dir = new TempDir();
+
+        var code = Program.Main(new[] { "--report", dir.Path, "--seconds", "150", "--compare-ads", "1" });
+
+        Assert.Equal(0, code);
+        foreach (var run in new[] { "no-ads", "ads" })
+        {
+            var lines = File.ReadAllLines(System.IO.Path.Combine(dir.Path, run, "progress.csv"));
+            Assert.EndsWith(",boosts,adverts,advert_gold", lines[0], StringComparison.Ordinal);
+            Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, run, "progress.png")).Length > 0);
+        }
+
+        var noAds = File.ReadAllLines(System.IO.Path.Combine(dir.Path, "no-ads", "progress.csv")).Last().Split(',');
+        Assert.Equal(new[] { "0", "0", "0" }, noAds[^3..]);
+        Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, "compare.png")).Length > 0);
+    }
+
     [Theory]
     // command line, exit code
     [InlineData("--seconds 10", 2)]
     [InlineData("--report", 2)]
     [InlineData("--report x --screenshot y.png", 2)]
     [InlineData("--help", 0)]
+    [InlineData("--report x --compare-ads 0.5 --data-dir y", 2)]
+    [InlineData("--report x --compare-ads", 2)]
     public void A_command_line_without_a_report_or_with_a_window_option_is_refused(string args, int code)
     {
         Assert.Equal(code, Program.Main(args.Split(' ')));

@@ -30,7 +30,8 @@ public static class IconArt
             "icon_park" => Wheel(),
             "icon_ornament" => Balloons(),
             "icon_skin" => Palette(),
-            "icon_repair" => Wrench(),
+            "icon_repair" or "repair" => Wrench(),
+            "popcorn" => Popcorn(),
             "icon_order" => Clipboard(),
             "icon_play" => PlayBadge(),
             "icon_close" => Plain(Cross(new Vector2(64f, 64f), 34f, 10f), "FFFFFF", "8E8E8E"),
@@ -208,6 +209,27 @@ public static class IconArt
         foreach (var (x, y, col) in new[] { (38f, 56f, "F0555F"), (60f, 40f, "FFD34D"), (86f, 46f, "4DA6FF"), (40f, 84f, "63C36A") })
         {
             c.Fill(Sdf.Circle(P(x, y), 10f), Hex(col));
+        }
+
+        return c;
+    }
+
+    /// <summary>A striped bucket heaped with popcorn.</summary>
+    private static SpriteCanvas Popcorn()
+    {
+        var c = new SpriteCanvas(Size, Size);
+        var puffs = new List<Shape>();
+        foreach (var (x, y, r) in new[] { (40f, 52f, 15f), (58f, 40f, 17f), (78f, 42f, 16f), (92f, 56f, 13f), (64f, 56f, 16f), (48f, 30f, 11f), (72f, 24f, 12f) })
+        {
+            puffs.Add(Sdf.Circle(P(x, y), r));
+        }
+
+        Layer(c, Sdf.Union(puffs.ToArray()), "FFF6D8", "E3B94D");
+        var bucket = Sdf.Polygon(P(30f, 60f), P(98f, 60f), P(86f, 118f), P(42f, 118f));
+        Layer(c, bucket, "F0524A", "A82A2A");
+        foreach (var x in new[] { 50f, 64f, 78f })
+        {
+            c.Fill(Sdf.Intersect(bucket, Sdf.Box(P(x, 89f), new Vector2(4f, 30f))), Hex("FFFFFF"));
         }
 
         return c;

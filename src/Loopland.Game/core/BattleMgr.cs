@@ -84,6 +84,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         TutorialCtrl.Attach(SceneCtrl.Instance.SceneObject);
         // The remote document may have switched the guided tutorial on during loading.
         NewTutorialCtrl.Instance.ShowTutorial();
+        // The boosts' park looks follow from play start on.
+        _ = RewardFXCtrl.Instance;
         ChangeScene(SceneMgr.Instance.CurSceneID);
         OpenMainWindow();
         BattleCtrl.Instance.StartBattle();
@@ -196,7 +198,16 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenTipWindow(reward);
     }
 
-    public void OpenFlyGreypatternWindow(ADType type) => OpenWhenReady("FlyRewardWindow " + type);
+    public void OpenFlyGreypatternWindow(ADType type)
+    {
+        if (m_NewUI) GameUI.Current.OpenFlyRewardWindow(type);
+    }
+
+    /// <summary>The boost choice window, with a decoration offered first (or none).</summary>
+    public void OpenDoubleAdsWindow(OrnamentInfo? ornament)
+    {
+        if (m_NewUI) GameUI.Current.OpenDoubleAdsWindow(ornament);
+    }
 
     public void OpenStationWindow() => OpenWhenReady("StationWindow");
 
@@ -210,14 +221,20 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (JsonMgr.Instance.jsonInfo.prestige_design != 1f && m_NewUI) GameUI.Current.OpenPrestigeWindow(sceneID);
     }
 
-    public void OpenGemWindow() => OpenWhenReady("GemWindow");
+    public void OpenGemWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenGemWindow();
+    }
 
     public void OpenSkinWindow()
     {
         if (m_NewUI) GameUI.Current.OpenSkinWindow(JsonMgr.Instance.jsonInfo.zeph_skin_shop);
     }
 
-    public void OpenDoubleWindow() => OpenWhenReady("DoubleWindow");
+    public void OpenDoubleWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenDoubleWindow();
+    }
 
     public void OpenOrderWindow(bool show) => ShowWhenReady("OrderWindow", show);
 

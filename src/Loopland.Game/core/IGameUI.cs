@@ -34,6 +34,16 @@ public interface IGameUI
     /// <summary>The offline window in one of its uses; an open one keeps the use it was opened with.</summary>
     void OpenRewardWindow(ADType type);
 
+    /// <summary>The reward offer of one kind: a boost, the popcorn or mascot cash, the repair.</summary>
+    void OpenFlyRewardWindow(ADType type);
+
+    /// <summary>The choice of boost offers, with a decoration offered first (or none).</summary>
+    void OpenDoubleAdsWindow(Economy.OrnamentInfo? ornament);
+
+    void OpenDoubleWindow();
+
+    void OpenGemWindow();
+
     /// <summary>The game state changed: the windows of every state group close, then the state's own window opens.</summary>
     void ShowState(GameState state);
 
@@ -42,6 +52,9 @@ public interface IGameUI
 
     /// <summary>Releases any button left pressed.</summary>
     void CancelPointer();
+
+    /// <summary>The interface layer above the windows, where flying icons travel; none without windows.</summary>
+    UIElement? TipLayer { get; }
 
     /// <summary>Where the portrait reference screen sits in the window.</summary>
     UILetterbox Letterbox { get; }

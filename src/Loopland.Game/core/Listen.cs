@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopland.Engine.Input;
 using Loopland.Engine.Scene;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
 
@@ -147,8 +148,29 @@ public static class Listen
 
     public static Subscription RefreshOrder(Action handler) => None(SendType.RefreshOrder, handler);
 
-    /// <summary>The offer in the payload is not read yet: its receiver arrives with the advert offers.</summary>
-    public static Subscription ShowZephFly(Action handler) => None(SendType.ShowZephFly, handler);
+    public static Subscription ShowZephFly(Action<AdRewardInfo> handler) => new(SendType.ShowZephFly, a => handler((AdRewardInfo)a[0]));
+
+    public static Subscription HideZephFly(Action handler) => None(SendType.HideZephFly, handler);
+
+    public static Subscription CountSlowTime(Action<int> handler) => new(SendType.CountSlowTime, a => handler((int)a[0]));
+
+    public static Subscription ShowADBtn(Action<AdRewardInfo> handler) => new(SendType.ShowADBtn, a => handler((AdRewardInfo)a[0]));
+
+    public static Subscription ShowADPause(Action<bool> handler) => new(SendType.ShowADPause, a => handler((bool)a[0]));
+
+    public static Subscription CheckAD(Action handler) => None(SendType.CheckAD, handler);
+
+    public static Subscription StartRewardTime(Action handler) => None(SendType.StartRewardTime, handler);
+
+    public static Subscription ShowGoldADBtn(Action<bool, float> handler) =>
+        new(SendType.ShowGoldADBtn, a => handler((bool)a[0], (float)a[1]));
+
+    public static Subscription GetDoubleGold(Action<float> handler) => new(SendType.GetDoubleGold, a => handler((float)a[0]));
+
+    public static Subscription DoubleGoldTime(Action<float, bool> handler) =>
+        new(SendType.DoubleGoldTime, a => handler((float)a[0], (bool)a[1]));
+
+    public static Subscription RewardADAdapt(Action<bool> handler) => new(SendType.RewardADAdapt, a => handler((bool)a[0]));
 
     public static Subscription NewTutorialChange(Action handler) => None(SendType.NewTutorialChange, handler);
 

@@ -12,6 +12,8 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public UIElement? TipLayer => null;
+
     public UILetterbox Letterbox { get; } = UILetterbox.Fit(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
 
     public void OpenMainWindow()
@@ -51,6 +53,22 @@ public sealed class NoGameUI : IGameUI
     }
 
     public void OpenRewardWindow(ADType type)
+    {
+    }
+
+    public void OpenFlyRewardWindow(ADType type)
+    {
+    }
+
+    public void OpenDoubleAdsWindow(Economy.OrnamentInfo? ornament)
+    {
+    }
+
+    public void OpenDoubleWindow()
+    {
+    }
+
+    public void OpenGemWindow()
     {
     }
 

@@ -211,6 +211,59 @@ public static class Post
 
     public static void CheckAD() => Send.SendMsg(SendType.CheckAD);
 
+    /// <summary>Offers' display timers stand still (true) or run again (false).</summary>
+    public static void ShowADPause(bool pause) => Flag(SendType.ShowADPause, pause);
+
+    /// <summary>A boost offer for the offer button.</summary>
+    public static void ShowADBtn(AdRewardInfo offer)
+    {
+        if (Send.Listened(SendType.ShowADBtn)) Send.SendMsg(SendType.ShowADBtn, new object[] { offer });
+    }
+
+    /// <summary>A boost offer for the flying object.</summary>
+    public static void ShowZephFly(AdRewardInfo offer)
+    {
+        if (Send.Listened(SendType.ShowZephFly)) Send.SendMsg(SendType.ShowZephFly, new object[] { offer });
+    }
+
+    public static void HideZephFly() => Send.SendMsg(SendType.HideZephFly);
+
+    /// <summary>The mascot's reward was taken or turned down: the mascot walks off.</summary>
+    public static void MascotLeave() => Send.SendMsg(SendType.MascotLeave);
+
+    public static void CountSlowTime(int secondsLeft)
+    {
+        if (Send.Listened(SendType.CountSlowTime)) Send.SendMsg(SendType.CountSlowTime, new object[] { secondsLeft });
+    }
+
+    public static void FlyUnlockOrn(Vector3 position, OrnamentInfo ornament)
+    {
+        if (Send.Listened(SendType.FlyUnlockOrn)) Send.SendMsg(SendType.FlyUnlockOrn, new object[] { position, ornament });
+    }
+
+    /// <summary>Every frame while a timed boost runs.</summary>
+    public static void StartRewardTime() => Send.SendMsg(SendType.StartRewardTime);
+
+    public static void ShowGoldADBtn(bool show, float seconds)
+    {
+        if (Send.Listened(SendType.ShowGoldADBtn)) Send.SendMsg(SendType.ShowGoldADBtn, new object[] { Box(show), seconds });
+    }
+
+    public static void GetDoubleGold(float seconds)
+    {
+        if (Send.Listened(SendType.GetDoubleGold)) Send.SendMsg(SendType.GetDoubleGold, new object[] { seconds });
+    }
+
+    public static void DoubleGoldTime(float secondsLeft, bool shown)
+    {
+        if (Send.Listened(SendType.DoubleGoldTime)) Send.SendMsg(SendType.DoubleGoldTime, new object[] { secondsLeft, Box(shown) });
+    }
+
+    public static void ShowDoubleTime(bool show) => Flag(SendType.ShowDoubleTime, show);
+
+    /// <summary>The offer button is shown (true) or gone (false); the main screen makes room for it.</summary>
+    public static void RewardADAdapt(bool shown) => Flag(SendType.RewardADAdapt, shown);
+
     public static void ShowPopcornBtn() => Send.SendMsg(SendType.ShowPopcornBtn);
 
     public static void HidePopcornBtn() => Send.SendMsg(SendType.HidePopcornBtn);

@@ -78,6 +78,8 @@ public sealed class NewTutorialCtrl : SingletonComponent<NewTutorialCtrl>
     public void NextTutorial()
     {
         if (!On) return;
+        // Past the upgrade step the first advert offer comes at once.
+        if (m_tutorialIndex == (int)NewTutorialType.Upgrade) AdRewardMgr.Instance.curTime = AdRewardMgr.Instance.showTime;
         HideHand();
         TutorialIndex = m_tutorialIndex + 1;
         ShowTutorial();

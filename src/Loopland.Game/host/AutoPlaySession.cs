@@ -14,9 +14,16 @@ public sealed class AutoPlaySession : IDisposable
     public const string ReportFile = "progress.csv";
 
     private readonly string? _reportDir;
+    private readonly float _adProbability;
+    private readonly DesktopRewardedAdService? _adverts;
     private StreamWriter? _report;
 
-    private AutoPlaySession(string? reportDir) => _reportDir = reportDir;
+    private AutoPlaySession(string? reportDir, float adProbability, DesktopRewardedAdService? adverts)
+    {
+        _reportDir = reportDir;
+        _adProbability = adProbability;
+        _adverts = adverts;
+    }
 
     public bool Attached { get; private set; }
 
@@ -24,14 +31,19 @@ public sealed class AutoPlaySession : IDisposable
     public HandFollower Hand { get; } = new();
 
     /// <summary>The session the options ask for; none without --autoplay.</summary>
-    public static AutoPlaySession? For(Options options) => options.AutoPlay ? new AutoPlaySession(options.Report) : null;
+    public static AutoPlaySession? For(Options options, DesktopRewardedAdService? adverts) =>
+        options.AutoPlay ? new AutoPlaySession(options.Report, (float)options.AutoPlayAds, adverts) : null;
 
-    /// <summary>After every frame: attaches at the first frame of play.</summary>
+    /// <summary>The advert length: an auto-player taking adverts headless watches them in no time.</summary>
+    public static double AdSeconds(Options options) => options.Headless && options.AutoPlay && options.AutoPlayAds > 0 ? 0 : options.AdSeconds;
+
+    /// <summary>After every frame: attaches at the first frame of play; closes a stand-in advert once it has paid.</summary>
     public void AfterFrame()
     {
+        if (_adverts is { IsShowing: true, Earned: true }) _adverts.Close();
         if (Attached || !BattleCtrl.HasInstance || !BattleCtrl.Instance.battleStart) return;
         Attached = true;
-        TestProxy.Attach();
+        TestProxy.Attach(_adProbability);
         Log.Info("Auto-play started");
         if (_reportDir == null) return;
         Directory.CreateDirectory(_reportDir);

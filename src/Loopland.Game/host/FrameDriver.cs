@@ -40,7 +40,7 @@ public sealed class FrameDriver : IDisposable
         App = new GameApp();
         _script = InputRouting.LoadScript(options);
         if (_script != null) _script.CanShoot = !headless;
-        _autoPlay = AutoPlaySession.For(options);
+        _autoPlay = AutoPlaySession.For(options, adverts);
         Stats = options.Stats ? new FrameStats() : null;
         Seconds = options.Seconds ?? (headless ? 60 : null);
         _frameLimit = Seconds is { } s ? (long)Math.Ceiling(s / FixedFrameTime) : long.MaxValue;

@@ -47,7 +47,7 @@ public static class GameSession
         if (options.Park is { } park) MakeParkCurrent(park, options.RoadLevel);
         using var analytics = new AnalyticsFile(options.DataDir);
         PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
-        var adverts = new DesktopRewardedAdService((float)options.AdSeconds, (float)options.AdFill);
+        var adverts = new DesktopRewardedAdService((float)AutoPlaySession.AdSeconds(options), (float)options.AdFill);
         PlatformServices.RewardedAds = adverts;
         var vibration = new ViewShakeVibration();
         PlatformServices.Vibration = vibration;

@@ -25,6 +25,9 @@ public sealed class Options
     public bool StressScene { get; private set; }
     public string? InputScript { get; private set; }
     public bool AutoPlay { get; private set; }
+
+    /// <summary>Probability, 0 to 1, that the auto-player takes an advert offer.</summary>
+    public double AutoPlayAds { get; private set; }
     public string? Report { get; private set; }
     public string? AbGroup { get; private set; }
     public bool Help { get; private set; }
@@ -49,6 +52,7 @@ public sealed class Options
         ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
         ("--input-script", "FILE", "feed taps, drags, keys, screenshots and checks at given game times (\"3.5 tap 375 1200\", \"4 tap ExitWindow/imgBG/button/btnYes\", \"6 key escape\", \"7 expect window MainWindow\"); see the README"),
         ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
+        ("--autoplay-ads", "P", "with --autoplay: probability, 0 to 1, of taking each advert offer, watching the advert to its end (instant headless; default 0)"),
         ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
         ("--ab-group", "NAME", "join this A/B group of the remote document (\"Null\": none); best with a fresh --data-dir"),
         ("--help", "", "this text"),
@@ -136,6 +140,9 @@ public sealed class Options
                 case "--autoplay":
                     o.AutoPlay = true;
                     break;
+                case "--autoplay-ads":
+                    error = Require(Value(), name, v => o.AutoPlayAds = ParseNumber(v, name, min: 0, max: 1));
+                    break;
                 case "--report":
                     error = Require(Value(), name, v => o.Report = Path.GetFullPath(v));
                     break;
@@ -157,6 +164,7 @@ public sealed class Options
         if (o.RoadLevel != null && o.Park == null) return (o, "--road-level needs --park");
         // The report follows a whole played session; a window's frame times would make it uneven.
         if (o.Report != null && !(o.AutoPlay && o.Headless)) return (o, "--report needs --autoplay and --headless");
+        if (o.AutoPlayAds > 0 && !o.AutoPlay) return (o, "--autoplay-ads needs --autoplay");
         return (o, null);
     }
 

@@ -7,12 +7,13 @@ namespace Loopland.Game.Simulation;
 /// <summary>
 /// Writes the progress of the current park as CSV, one row per minute of game time from the moment
 /// it is attached (minute 0 included): what balancing reports and charts are made of. The last column
-/// is 1 once every ride upgrade, station area and decoration of the park is at its highest level.
+/// of the park's state is 1 once every ride upgrade, station area and decoration of the park is at its
+/// highest level; the last three count what the auto-player took for adverts so far.
 /// </summary>
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,boosts,adverts,advert_gold";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -65,6 +66,9 @@ public sealed class ProgressRecorder : Component
             station?.GetLv(StationType.QueuingArea) ?? 0,
             decorations,
             TestProxy.IsComplete(sceneID) ? 1 : 0,
+            AdvertTally.Instance.boosts,
+            AdvertTally.Instance.adverts,
+            AdvertTally.Instance.gold,
         };
         m_writer.WriteLine(string.Join(",", row.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         // A run stopped early keeps every minute written so far.

@@ -163,7 +163,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     {
         var info = SceneMgr.Instance.GetSceneInfo(orn.sceneID);
         if (info == null || !sceneDic.TryGetValue(info.refScene.SceneName, out var sceneGo)) return;
-        sceneGo.ShowFlyUnlock(screen, orn.refOrnament.OrnamentName, orn.Grade);
+        sceneGo.ShowFlyUnlock(screen, orn.refOrnament.OrnamentName, "NewUI/" + orn.refOrnament.UIName, orn.Grade);
     }
 
     private void OnSceneSlide(int id)

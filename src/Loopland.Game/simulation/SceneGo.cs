@@ -136,14 +136,26 @@ public sealed class SceneGo
     }
 
     /// <summary>Decoration pieces won from a reward window: each hidden one up to the grade pops up with the paper burst.</summary>
-    public void ShowFlyUnlock(Vector3 screenPosition, string name, int grade)
+    /// <summary>
+    /// Each hidden piece up to the decoration's grade: its icon <paramref name="sprite"/> flies from
+    /// <paramref name="screenPosition"/> (tip-layer position) to the piece, which grows in on arrival.
+    /// </summary>
+    public void ShowFlyUnlock(Vector3 screenPosition, string name, string sprite, int grade)
     {
         if (!ornamentDic.TryGetValue(name, out var group)) return;
         for (var i = 0; i < grade && i < group.Children.Count; i++)
         {
             var piece = group.Children[i];
-            if (!piece.ActiveSelf) ShowOrnAnim(piece, true);
+            if (piece.ActiveSelf) continue;
+            var end = ToolMgr.Instance.WorldPosToUI(piece.Position, ScreenOf, CameraProxy.ScreenSize.X, CameraProxy.ScreenSize.Y);
+            FlyItemCtrl.Instance.ShowFlyEffect("FX/flyOrn_" + name, sprite, screenPosition, end, 1, () => ShowOrnAnim(piece, true));
         }
+    }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = CameraProxy.Instance.Cam.WorldToScreenPoint(world, CameraProxy.ScreenSize);
+        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>The park's rail skin on its track pieces and ornaments; only with the skin shop on.</summary>

@@ -28,12 +28,17 @@ public sealed class TestProxy : Component
     /// <summary>Seconds since the component started playing.</summary>
     public double playTime;
 
-    /// <summary>Puts an auto-player into the scene; it plays from the next frame on.</summary>
-    public static TestProxy Attach()
+    /// <summary>Takes advert offers; none when the auto-player takes none.</summary>
+    public AdOfferTaker? ads;
+
+    /// <summary>Puts an auto-player into the scene; it plays from the next frame on and takes each advert offer with <paramref name="adProbability"/>.</summary>
+    public static TestProxy Attach(float adProbability = 0f)
     {
         var go = new SceneObject(nameof(TestProxy));
         go.SetParent(SceneWorld.Root);
-        return go.AddComponent<TestProxy>();
+        var proxy = go.AddComponent<TestProxy>();
+        if (adProbability > 0f) proxy.ads = new AdOfferTaker(adProbability);
+        return proxy;
     }
 
     /// <summary>The park's ride upgrades, station areas and decorations are all at their highest level.</summary>
@@ -48,7 +53,12 @@ public sealed class TestProxy : Component
         // Up to the level-up step the guided tutorial is played by taps on what its hand points at.
         if (NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress && NewTutorialCtrl.Instance.m_tutorialIndex <= (int)NewTutorialType.LvUp) return;
         var sceneID = SceneMgr.Instance.CurSceneID;
-        if (GradeMgr.Instance.CanLvUp(sceneID)) InComeMgr.Instance.LevelUp(1);
+        ads?.Step();
+        if (GradeMgr.Instance.CanLvUp(sceneID))
+        {
+            if (ads == null) InComeMgr.Instance.LevelUp(1);
+            else if (!ads.Waiting) ads.LevelUp();
+        }
         if (!BuyOne(sceneID))
         {
             if (IsComplete(sceneID)) TryNextScene(sceneID);
@@ -62,6 +72,8 @@ public sealed class TestProxy : Component
     }
 
     protected override void OnUpdate(float deltaTime) => Step(deltaTime);
+
+    protected override void OnDestroy() => ads?.Stop();
 
     private static bool BuyOne(int sceneID)
     {

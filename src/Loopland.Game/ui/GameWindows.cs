@@ -1,5 +1,6 @@
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
+using Loopland.Game.Economy;
 using Loopland.Game.Services;
 
 namespace Loopland.Game.UI;
@@ -8,6 +9,8 @@ namespace Loopland.Game.UI;
 public sealed class GameWindows : IGameUI
 {
     public UILetterbox Letterbox => UIRootTwoD.Instance.Root.Letterbox;
+
+    public UIElement? TipLayer => UIRootTwoD.Instance.tipCanvas;
 
     /// <summary>Makes the windows the game's window layer.</summary>
     public static void Register() => GameUI.Register(new GameWindows());
@@ -48,6 +51,20 @@ public sealed class GameWindows : IGameUI
         OffLineWindow.Instance.rewardType = type;
         WindowMgr.Instance.OpenWindow<OffLineWindow>();
     }
+
+    public void OpenFlyRewardWindow(ADType type)
+    {
+        // One offer at a time: a second request while one is open is turned away, the first keeps its kind.
+        if (WindowMgr.Instance.IsOpen<FlyRewardWindow>()) return;
+        FlyRewardWindow.Instance.type = type;
+        WindowMgr.Instance.OpenWindow<FlyRewardWindow>();
+    }
+
+    public void OpenDoubleAdsWindow(OrnamentInfo? ornament) => DoubleAdsWindow.Instance.ShowWindow(ornament);
+
+    public void OpenDoubleWindow() => WindowMgr.Instance.OpenWindow<DoubleWindow>();
+
+    public void OpenGemWindow() => WindowMgr.Instance.OpenWindow<GemWindow>();
 
     public void ShowState(GameState state)
     {

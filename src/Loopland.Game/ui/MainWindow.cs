@@ -31,6 +31,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public RoutineHandle? coTipDelay;
 
     public UIElement? imgCtrl;
+    public UIElement? btnPopcorn;
+    public ZephFlyRewardProxy? zephFly;
+    public DoubleRewardProxy? doubleReward;
+    public AdRewardPlane? adRewardPlane;
     public UIElement? MainTop;
     public AnimText? txtGold;
     public UIImage? imgCoin;
@@ -120,6 +124,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         UnlockScene = Parts.Get("UnlockScene");
         SlideFinger = Parts.Get("SlideFinger");
         NewSceneUnlock = Parts.Get("NewSceneUnlock");
+        btnPopcorn = Parts.Get("btnPopcorn");
+        zephFly = Parts.Component<ZephFlyRewardProxy>("ZephFly");
+        doubleReward = Parts.Component<DoubleRewardProxy>("MainTop/DoubleReward");
+        adRewardPlane = Parts.Component<AdRewardPlane>("MainTop/ADReward");
         firstPos = MainBottom?.LocalPosition ?? Vector3.Zero;
 
         foreach (var hidden in new[]
@@ -201,8 +209,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         Listen.DoubleBtnShow(DoubleBtnShow),
         Listen.ShowRepairBtn(ShowRepair),
         Listen.ShowSkinFinger(ShowSkinTutorial),
-        Listen.RefreshOrder(RefreshOrderTip),
-        Listen.ShowZephFly(OnShowZephFly));
+        Listen.RefreshOrder(RefreshOrderTip));
 
     private (UIElement? Button, Action Click)[] Buttons => new (UIElement?, Action)[]
     {
@@ -449,9 +456,18 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         ShowSlideFinger(true);
     }
 
+    /// <summary>The popcorn bucket flies the way the remote document says; when none flies, the popcorn timer goes on at once.</summary>
     private void OnShowPopcornBtn()
     {
-        // The flying reward objects arrive with their own panel.
+        var json = JsonMgr.Instance.jsonInfo;
+        if (btnPopcorn == null || json.zeph_fly || json.flying_movement is not (1 or 2))
+        {
+            Post.HidePopcornBtn();
+            return;
+        }
+
+        if (json.flying_movement == 2) (btnPopcorn.GetComponent<FlyRewardProxy>() ?? btnPopcorn.AddComponent<FlyRewardProxy>()).Show();
+        else (btnPopcorn.GetComponent<FlyRewardProxyOld>() ?? btnPopcorn.AddComponent<FlyRewardProxyOld>()).Show();
     }
 
     private void OnShowFog(int sceneID, bool show)
@@ -464,11 +480,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         var bought = info?.IsUnlock ?? true;
         UnlockScene?.SetActive(!bought);
         if (!bought) RefreshCoin(sceneID - 1);
-    }
-
-    private void OnShowZephFly()
-    {
-        // Handed to the second flying reward object, which arrives with its own panel.
     }
 
     private void OnCtrlDown(UIPointerEvent e)
@@ -547,5 +558,5 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         BattleMgr.Instance.OpenGemWindow();
     }
 
-    private static bool CurrentBought() => SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID)?.IsUnlock ?? false;
+    internal static bool CurrentBought() => SceneMgr.Instance.GetSceneInfo(SceneMgr.Instance.CurSceneID)?.IsUnlock ?? false;
 }

@@ -57,8 +57,7 @@ public sealed class MainWindowLayout : IWindowLayout
         var reward = root.AddChild("GetReward").Stretch();
         var burst = UiKit.Group(reward, "Effect_Coin", new Vector2(10f), new Vector2(0f, 80f));
         burst.AddComponent<CoinBurst>();
-        Placeholder(root, "btnPopcorn", new Vector2(120f), new Vector2(120f, 720f), new Vector2(0f, 0f));
-        Placeholder(root, "ZephFly", new Vector2(120f), new Vector2(-120f, 820f), new Vector2(1f, 0f));
+        RewardOffersLayout.BuildFlying(root);
         return root;
     }
 
@@ -117,6 +116,7 @@ public sealed class MainWindowLayout : IWindowLayout
 
         Placeholder(top, "NewWorld", new Vector2(420f, 44f), new Vector2(0f, -232f), Top);
         Placeholder(top, "Order", new Vector2(220f, 120f), new Vector2(130f, -290f), new Vector2(0f, 1f));
+        RewardOffersLayout.BuildSide(top);
 
         // Five buttons that still clear the upgrade panel when the column drops for the double reward.
         var column = UiKit.Group(top, "buttons", new Vector2(100f, 500f), new Vector2(-62f, -440f), new Vector2(1f, 1f));

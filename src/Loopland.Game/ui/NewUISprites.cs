@@ -24,7 +24,7 @@ public static class NewUISprites
 
         // Kinds: ride upgrades, stations, boosts.
         "Ticket", "Speed", "Cars", "Customers", "WaitingArea", "QueuingArea",
-        "bonus_xp", "bonus_speed", "bonus_money", "rocket", "star",
+        "bonus_xp", "bonus_speed", "bonus_money", "rocket", "star", "repair", "popcorn",
 
         // Interface icons.
         "icon_setting", "icon_park", "icon_ornament", "icon_skin", "icon_repair", "icon_order",

@@ -136,7 +136,7 @@ public class BattleMgrTests
         { "Open StationWindow", b => b.OpenStationWindow() },
         { "Close OrderWindow", b => b.OpenOrderWindow(false) },
         { "Open SceneWindow", b => b.OpenSceneWindow(true) },
-        { "Open GemWindow", b => b.OpenGemWindow() },
+        { "Open OrnamentWindow", b => b.OpenOrnamentWindow() },
     };
 
     [Theory]

@@ -103,14 +103,14 @@ public class TypedMessagesTests
         GameWorld.Create();
         Post.GetIncome(1L, 1);
         Post.CompleteRound(0, 1L, true);
-        Post.TryAddOrderCount(Events.OrderTarget.Carts, 1, 1.0);
+        Post.TryAddOrderCount(Game.Events.OrderTarget.Carts, 1, 1.0);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             Post.GetIncome(i, 1);
             Post.CompleteRound(i, i, true);
-            Post.TryAddOrderCount(Events.OrderTarget.Carts, 1, 1.0);
+            Post.TryAddOrderCount(Game.Events.OrderTarget.Carts, 1, 1.0);
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

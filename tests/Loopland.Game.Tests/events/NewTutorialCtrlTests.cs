@@ -102,6 +102,7 @@ public class NewTutorialCtrlTests
 
         Assert.Equal(1, posted);
         Assert.Equal((int)NewTutorialType.LvUp, Tutorial.m_tutorialIndex);
+        Assert.Equal(AdRewardMgr.Instance.showTime, AdRewardMgr.Instance.curTime);
         Assert.False(Tutorial.fingerTip.IsShown);
     }
 

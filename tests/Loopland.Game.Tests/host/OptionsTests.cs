@@ -42,6 +42,20 @@ public class OptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay", "--autoplay-ads", "0.5" }, 0.5, null)]
+    [InlineData(new[] { "--autoplay" }, 0.0, null)]
+    [InlineData(new[] { "--autoplay-ads", "0.5" }, 0.0, "--autoplay-ads needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--autoplay-ads", "1.5" }, 0.0, "--autoplay-ads needs a number, not \"1.5\"")]
+    [InlineData(new[] { "--autoplay", "--autoplay-ads", "NaN" }, 0.0, "--autoplay-ads needs a number, not \"NaN\"")]
+    public void The_advert_probability_of_the_auto_player_is_between_0_and_1(string[] args, double probability, string? error)
+    {
+        var (options, message) = Options.Parse(args);
+
+        Assert.Equal(error, message);
+        if (error == null) Assert.Equal(probability, options.AutoPlayAds);
+    }
+
+    [Theory]
     [InlineData(50, 5)]
     [InlineData(95, 10)]
     [InlineData(99, 10)]

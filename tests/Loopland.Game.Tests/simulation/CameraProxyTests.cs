@@ -156,7 +156,7 @@ public class CameraProxyTests
     [InlineData("TrainAcc", "post TrainAcc")]
     [InlineData("PeopleAcc", "post PeopleAcc")]
     [InlineData("Station", "Open StationWindow")]
-    [InlineData("Mascot", "Open FlyRewardWindow Mascot")]
+    [InlineData("Mascot", "window FlyRewardWindow Mascot")]
     [InlineData("Untagged", "")]
     public void A_tap_answers_the_tag_of_the_object_under_it(string tag, string reaction)
     {
@@ -172,6 +172,7 @@ public class CameraProxyTests
         Log.MinimumLevel = level;
 
         var seen = posts.Kinds.Select(k => "post " + k).Concat(log.Messages.Where(m => m.StartsWith("Open ", StringComparison.Ordinal))).ToList();
+        if (WindowMgr.Instance.IsOpen<FlyRewardWindow>()) seen.Add("window FlyRewardWindow " + FlyRewardWindow.Instance.type);
         Assert.Equal(reaction == "" ? Array.Empty<string>() : new[] { reaction }, seen);
     }
 

@@ -33,10 +33,11 @@ public class ProgressRecorderTests
     }
 
     [Theory]
-    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", "4,3,6,2,1,5,3,0")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", "20,20,25,10,20,15,30,1")]
-    public void A_row_holds_the_current_park_its_levels_gold_income_rate_and_completion(string levels, string tail)
+    // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), advert tally, row after gold and income
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,2,5,9000")]
+    public void A_row_holds_the_current_park_its_levels_gold_income_rate_completion_and_advert_tally(string levels, int adverts, string tail)
     {
         var world = GameWorld.Create();
         OrnamentMgrTests.Migrated(world);
@@ -50,6 +51,12 @@ public class ProgressRecorderTests
         CurrencyMgr.Instance.SetGold(1, 123_456_789_012L);
         var income = InComeMgr.Instance.GetSceneIncome(SceneMgr.Instance.GetSceneInfo(1)!);
         var text = new StringWriter();
+        if (adverts > 0)
+        {
+            AdvertTally.Instance.boosts = 2;
+            AdvertTally.Instance.adverts = 5;
+            AdvertTally.Instance.gold = 9000;
+        }
 
         ProgressRecorder.Attach(text);
 

@@ -138,7 +138,6 @@ public sealed class MainWindowTests
     // button, what its tap opens
     [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
     [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
-    [InlineData("MainTop/Currency/imgGem/Button", "Open GemWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
     {
         var rig = new WindowRig(json =>

@@ -139,6 +139,31 @@ internal static class EffectBuilder
         return obj;
     }
 
+    /// <summary>"Particles/Firework": bursts of colour high over the park, going on while shown.</summary>
+    public static SceneObject Firework()
+    {
+        var obj = Root("Firework", 0f);
+        var shells = new[] { (Palette.Red, new Vector3(-9f, 22f, 6f)), (Palette.Yellow, new Vector3(0f, 26f, 10f)), (Palette.Blue, new Vector3(9f, 23f, 4f)), (Palette.Green, new Vector3(4f, 20f, -4f)) };
+        for (var i = 0; i < shells.Length; i++)
+        {
+            var (color, at) = shells[i];
+            var shell = obj.AddChild(new SceneObject("Shell_" + i) { LocalPosition = at });
+            shell.AddComponent(new ParticleEmitter
+            {
+                BurstCount = 40,
+                Rate = 30f + 8f * i,
+                Lifetime = 1.4f,
+                Speed = 7f,
+                Size = 0.45f,
+                Color = color,
+                Gravity = new Vector3(0, -3f, 0),
+                MaxParticles = 80,
+            });
+        }
+
+        return obj;
+    }
+
     // A template root: inactive until the pool hands it out, hidden again after its play time.
     private static SceneObject Root(string name, float lifeTime)
     {

@@ -20,6 +20,7 @@ public static class ParkAssets
     public const string Coin = "FX/coin";
     public const string UpPaper = "FX/Up_paper";
     public const string FingerTip = "FingerTip";
+    public const string Firework = "Particles/Firework";
 
     /// <summary>Registers the loaders with <see cref="Platform.Resources"/>.</summary>
     public static void Register() => Register(Platform.Resources);
@@ -57,6 +58,7 @@ public static class ParkAssets
         resources.Register(Coin, Once(() => EffectBuilder.Coin(Material(SceneryMaterials.Coin(1)))));
         resources.Register(UpPaper, Once(EffectBuilder.UpPaper));
         resources.Register(FingerTip, Once(HandBuilder.Build));
+        resources.Register(Firework, Once(EffectBuilder.Firework));
     }
 
     /// <summary>A material as the park draws with it: the pool's copy, shared by everything that asks for the name.</summary>
