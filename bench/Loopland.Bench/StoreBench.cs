@@ -5,7 +5,8 @@ using Loopland.Engine.Store;
 namespace Loopland.Bench;
 
 /// <summary>
-/// Frames of writes to a few thousand keys, one commit per frame, the way the game saves.
+/// Frames of writes to a few thousand keys, one commit per frame, the way the game saves; also the
+/// largest the write-ahead log grew meanwhile.
 /// Options: --frames N (2000), --writes N per frame (200), --keys N distinct (4000).
 /// </summary>
 public static class StoreBench
@@ -23,10 +24,10 @@ public static class StoreBench
         try
         {
             // A short warm-up so the figure is not the JIT's.
-            Measure(dir, keys, 50, writesPerFrame, out _);
+            Measure(dir, keys, 50, writesPerFrame, out _, out _);
             Directory.Delete(dir, true);
 
-            var total = Measure(dir, keys, frames, writesPerFrame, out var commitTimes);
+            var total = Measure(dir, keys, frames, writesPerFrame, out var commitTimes, out var largestWal);
             var writes = (long)frames * writesPerFrame;
             Array.Sort(commitTimes);
 
@@ -43,6 +44,8 @@ public static class StoreBench
                 $"store: commits {commitTimes.Sum():F0} ms in all; commit median {Percentile(commitTimes, 0.5):F3} ms, 99th {Percentile(commitTimes, 0.99):F3} ms, max {commitTimes[^1]:F3} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"store: reopen and load {entries} keys in {open.Elapsed.TotalMilliseconds:F1} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"store: largest save.db-wal seen during the run {largestWal / 1048576.0:F2} MB"));
             return 0;
         }
         finally
@@ -51,9 +54,11 @@ public static class StoreBench
         }
     }
 
-    private static TimeSpan Measure(string dir, string[] keys, int frames, int writesPerFrame, out double[] commitMs)
+    private static TimeSpan Measure(string dir, string[] keys, int frames, int writesPerFrame, out double[] commitMs, out long largestWal)
     {
         commitMs = new double[frames];
+        largestWal = 0;
+        var wal = Path.Combine(dir, SqliteKeyValueStore.FileName + "-wal");
         var next = 0;
         var clock = Stopwatch.StartNew();
         using (var store = SqliteKeyValueStore.Open(dir))
@@ -75,6 +80,7 @@ public static class StoreBench
                 var start = clock.Elapsed;
                 store.Commit();
                 commitMs[frame] = (clock.Elapsed - start).TotalMilliseconds;
+                if (frame % 64 == 0 && File.Exists(wal)) largestWal = Math.Max(largestWal, new FileInfo(wal).Length);
             }
         }
 

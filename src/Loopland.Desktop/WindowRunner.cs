@@ -59,6 +59,7 @@ public sealed class WindowRunner
         SceneObject? stress = null;
 
         var minimised = false;
+        var shotFailed = false;
         var clock = Stopwatch.StartNew();
         do
         {
@@ -81,8 +82,8 @@ public sealed class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw();
             _adScreen.Draw(UILetterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetTime());
-            while (driver.TakeShot() is { } shot) SaveScreenshot(shot);
-            if (driver.TimeUp && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+            while (driver.TakeShot() is { } shot) shotFailed |= !SaveScreenshot(shot);
+            if (driver.TimeUp && _options.Screenshot != null) shotFailed |= !SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
@@ -93,6 +94,7 @@ public sealed class WindowRunner
 
         window.Closing();
         driver.Quit();
+        Log.Info($"Window session ended after {driver.GameTime:0.##} s of game time");
         if (driver.Stats != null)
         {
             foreach (var line in driver.Stats.Report(renderer.SceneSummary)) Log.Info(line);
@@ -100,7 +102,7 @@ public sealed class WindowRunner
 
         renderer.Unload();
         Raylib.CloseWindow();
-        return 0;
+        return shotFailed ? 1 : 0;
     }
 
     /// <summary>The mouse is the one finger; Escape is the back key (over an advert it closes the advert).</summary>
@@ -131,14 +133,26 @@ public sealed class WindowRunner
         return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Writes the frame as a PNG; a write that fails is an error in the log (and the run's exit code), never a success line.</summary>
+    private static bool SaveScreenshot(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+
         // Draws are batched until the frame ends; flush them so the capture sees the whole frame.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
+        var written = Raylib.ExportImage(image, path) && File.Exists(path);
         Raylib.UnloadImage(image);
-        Log.Info("Screenshot " + path);
+        if (written) Log.Info("Screenshot " + path);
+        else Log.Error("Screenshot could not be written to " + path);
+        return written;
     }
 }

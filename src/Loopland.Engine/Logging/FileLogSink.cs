@@ -14,7 +14,34 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
+    /// <summary>The sink, or null with the reason when the file cannot be made (a read-only or full disk).</summary>
+    public static FileLogSink? TryOpen(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
     public void Write(LogLevel level, string line) => _writer.WriteLine(line);
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last flush of a full disk; the sink was already dropped from the log.
+        }
+    }
+
+    public override string ToString() => "file " + Path;
 }

@@ -4,10 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Loopland.Engine.Store;
 
 /// <summary>
-/// Copies the write-ahead log back into the database file on a thread of its own. SQLite would
-/// otherwise do it inside a commit now and then, and its two disk syncs would stall that frame.
-/// A passive checkpoint never blocks the writer; a kill during one is harmless, the log still
-/// holds every frame.
+/// Copies the write-ahead log back into the database file on a thread of its own, so a quiet game
+/// has its progress in the file itself and the checkpoint SQLite runs inside a commit (when the log
+/// passes its page limit) finds little left to copy. A passive checkpoint never blocks the writer;
+/// alone it never empties a log that is written every frame, which is why the commit's own
+/// checkpoint is on too. A kill during one is harmless, the log still holds every frame.
 /// </summary>
 internal sealed class SqliteCheckpointer : IDisposable
 {

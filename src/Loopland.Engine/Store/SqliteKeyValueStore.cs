@@ -9,12 +9,23 @@ namespace Loopland.Engine.Store;
 /// The durable store: one SQLite database in WAL mode. Everything is loaded into memory at open,
 /// so reads never touch the disk and writes are visible at once; written keys are remembered as
 /// dirty and <see cref="Commit"/> writes them in one transaction. A killed process loses at most
-/// the writes since the last commit. A file that is not a usable database is moved aside and the
-/// store starts empty, so a damaged save never stops the game from starting.
+/// the writes since the last commit. Opening never throws: a file that is not a usable database
+/// is moved aside and the store starts empty; a save that cannot be written is said in the log
+/// and in <see cref="SaveProblem"/>, and the game plays on from memory.
 /// </summary>
 public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
 {
     public const string FileName = "save.db";
+
+    /// <summary>A failing save is said again at most this often.</summary>
+    public static readonly TimeSpan WarningInterval = TimeSpan.FromMinutes(1);
+
+    // The log is copied back by a passive checkpoint on its own thread twice a second, and by
+    // SQLite inside the commit that takes it past 256 pages (1 MB). That one completes, since the
+    // game is the only writer and reader, so the next commit starts the log from its beginning and
+    // the file is cut back to 1 MB: the -wal never grows past about 1 MB, in a window or headless.
+    private const int AutoCheckpointPages = 256;
+    private const long JournalSizeLimit = 1 << 20;
 
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
@@ -25,30 +36,22 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     private SqliteConnection? _connection;
     private SqliteUpsertWriter? _writer;
     private SqliteCheckpointer? _checkpointer;
-    private bool _commitFailing;
+    private bool _disposed;
+    private DateTime? _lastWarning;
 
     /// <summary>Opens (or creates) the database file at <paramref name="path"/>.</summary>
-    /// <param name="clock">Dates the name of a damaged file moved aside; the platform clock when null.</param>
+    /// <param name="clock">Dates the name of a damaged file moved aside and paces the warnings; the platform clock when null.</param>
     public SqliteKeyValueStore(string path, IClock? clock = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _clock = clock ?? Platform.Clock;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        var fault = Probe(Path);
-        if (fault != null)
-        {
-            StartFresh(fault);
-            return;
-        }
-
         try
         {
-            OpenAndLoad();
+            OpenOrStartFresh();
         }
-        catch (SqliteException e) when (IsDamage(e))
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            CloseConnection();
-            StartFresh(e.Message.Trim());
+            CannotWrite(e);
         }
     }
 
@@ -58,37 +61,88 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     /// <summary>Keys written since the last commit.</summary>
     public int PendingCount => _dirty.Count;
 
+    /// <summary>Why progress is not reaching the disk at the moment, or null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>Opens DIR/save.db.</summary>
     public static SqliteKeyValueStore Open(string dataDir, IClock? clock = null) =>
         new(System.IO.Path.Combine(dataDir, FileName), clock);
 
     /// <summary>
-    /// Writes every key changed since the last commit in one transaction. A failing write is
-    /// logged once (not every frame) and the keys stay pending for the next commit.
+    /// Reads every entry of the database at <paramref name="path"/> without writing, creating or
+    /// moving anything. Null, with the reason, when there is no readable save there.
     /// </summary>
-    public override void Commit()
+    public static IReadOnlyList<StoreEntry>? ReadOnly(string path, out string? problem)
     {
-        var writer = _writer ?? throw new ObjectDisposedException(nameof(SqliteKeyValueStore));
-        if (_dirty.Count == 0) return;
+        problem = null;
+        path = System.IO.Path.GetFullPath(path);
+        if (Directory.Exists(path)) problem = "it is a directory";
+        else if (!File.Exists(path)) problem = "there is no such file";
+        else if (new FileInfo(path).Length == 0) return Array.Empty<StoreEntry>();
+        if (problem != null) return null;
+
         try
         {
-            writer.Write(Values, _dirty);
-            _checkpointer!.Committed();
-            _dirty.Clear();
-            _commitFailing = false;
+            // Without a log beside it the file is all there is: opened as unchanging, SQLite makes no -wal or -shm.
+            var look = File.Exists(path + "-wal")
+                ? ConnectionString(path, SqliteOpenMode.ReadOnly)
+                : ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            problem = Check(look);
+            if (problem != null) return null;
+            using var connection = new SqliteConnection(look);
+            connection.Open();
+            var values = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
+            Load(connection, values, path);
+            return values.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
         }
         catch (SqliteException e)
         {
-            if (!_commitFailing) Log.Exception($"Could not save {_dirty.Count} values to {Path}", e);
-            _commitFailing = true;
+            problem = e.Message.Trim();
+            return null;
         }
     }
 
-    /// <summary>Commits what is pending, then closes the database.</summary>
+    /// <summary>
+    /// Writes every key changed since the last commit in one transaction. A failing write keeps the
+    /// keys pending for the next call (the next frame) and is logged at most once a minute.
+    /// </summary>
+    public override void Commit()
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(SqliteKeyValueStore));
+        if (_dirty.Count == 0) return;
+        if (_writer == null)
+        {
+            Failing(SaveProblem ?? "the save is not open");
+            return;
+        }
+
+        try
+        {
+            _writer.Write(Values, _dirty);
+        }
+        catch (SqliteException e)
+        {
+            Failing(e.Message.Trim());
+            return;
+        }
+
+        _dirty.Clear();
+        _checkpointer?.Committed();
+        if (SaveProblem != null) Log.Info($"Saving to {Path} works again; nothing was lost");
+        SaveProblem = null;
+        _lastWarning = null;
+    }
+
+    /// <summary>Commits what is pending, then closes the database; what could not be saved is said.</summary>
     public void Dispose()
     {
-        if (_writer == null) return;
+        if (_disposed) return;
+        // The checkpoint stops first, so the last commit cannot find the file held by it.
+        _checkpointer?.Dispose();
+        _checkpointer = null;
         Commit();
+        if (_dirty.Count > 0) Log.Error($"Could not save {_dirty.Count} values to {Path} at quit ({SaveProblem}); the progress since the last save is lost");
+        _disposed = true;
         CloseConnection();
     }
 
@@ -108,6 +162,27 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         _ => string.Equals((string)a.Value, (string)b.Value, StringComparison.Ordinal),
     };
 
+    private void OpenOrStartFresh()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        var fault = Directory.Exists(Path) ? "it is a directory" : Probe(Path);
+        if (fault != null)
+        {
+            StartFresh(fault);
+            return;
+        }
+
+        try
+        {
+            OpenAndLoad();
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            CloseConnection();
+            StartFresh(e.Message.Trim());
+        }
+    }
+
     private void OpenAndLoad()
     {
         _connection = new SqliteConnection(ConnectionString(Path, SqliteOpenMode.ReadWriteCreate));
@@ -120,43 +195,103 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         }
 
         Execute("PRAGMA synchronous=NORMAL");
-        // Checkpoints run on their own thread (SqliteCheckpointer); the last close still does a final one.
-        Execute("PRAGMA wal_autocheckpoint=0");
+        Execute("PRAGMA wal_autocheckpoint=" + AutoCheckpointPages.ToString(CultureInfo.InvariantCulture));
+        Execute("PRAGMA journal_size_limit=" + JournalSizeLimit.ToString(CultureInfo.InvariantCulture));
         Execute(CreateTableSql);
         var columns = Scalar("SELECT COUNT(*) FROM pragma_table_info('kv') WHERE name IN ('key', 'kind', 'ivalue', 'svalue')");
         if (columns != "4") throw new SqliteException("table kv is not a save table", SQLitePCL.raw.SQLITE_CORRUPT);
 
-        Load();
+        Load(_connection, Values, Path);
         _writer = new SqliteUpsertWriter(_connection);
+        // A read-only file or a full disk shows here, at start-up, rather than at the first save.
+        try
+        {
+            _writer.Probe();
+        }
+        catch (SqliteException e)
+        {
+            SaveProblem = e.Message.Trim();
+            Log.Error($"Save database {Path} cannot be written ({SaveProblem}); the game plays on, keeps its progress in memory and tries again every frame");
+            _lastWarning = _clock.UtcNow;
+        }
+
         _checkpointer = new SqliteCheckpointer(ConnectionString(Path, SqliteOpenMode.ReadWrite), Path);
     }
 
-    private void Load()
+    /// <summary>Nothing could be opened for writing: whatever can be read is kept and the game plays from memory.</summary>
+    private void CannotWrite(Exception e)
     {
-        using var select = _connection!.CreateCommand();
+        CloseConnection();
+        SaveProblem = e.Message.Trim();
+        if (Values.Count == 0 && ReadOnly(Path, out _) is { } readable)
+        {
+            foreach (var entry in readable) Values[entry.Key] = entry;
+        }
+
+        Log.Error($"Save database {Path} cannot be opened for writing ({SaveProblem}); the game plays on without saving, its progress will be lost at quit");
+        _lastWarning = _clock.UtcNow;
+    }
+
+    private void Failing(string problem)
+    {
+        SaveProblem = problem;
+        var now = _clock.UtcNow;
+        if (_lastWarning is { } last && now - last < WarningInterval && now >= last) return;
+        _lastWarning = now;
+        Log.Error($"Could not save {_dirty.Count} values to {Path} ({problem}); they are kept in memory and saved as soon as writing works again");
+    }
+
+    /// <summary>
+    /// Every row into <paramref name="values"/>. A row whose cells do not fit its kind (NULL, text
+    /// in a number, an unknown kind) is one warning and left out, so readers get their default.
+    /// </summary>
+    private static void Load(SqliteConnection connection, Dictionary<string, StoreEntry> values, string path)
+    {
+        using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, kind, ivalue, svalue FROM kv";
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var kind = (StoreValueKind)reader.GetInt32(1);
-            switch (kind)
+            if (reader.GetValue(0) is not string key)
             {
-                case StoreValueKind.Int:
-                    Values[key] = new StoreEntry(key, kind, (int)reader.GetInt64(2));
-                    break;
-                case StoreValueKind.Float:
-                    Values[key] = new StoreEntry(key, kind, BitConverter.Int32BitsToSingle((int)reader.GetInt64(2)));
-                    break;
-                case StoreValueKind.String:
-                    Values[key] = new StoreEntry(key, kind, reader.IsDBNull(3) ? string.Empty : reader.GetString(3));
-                    break;
-                default:
-                    Log.Warning($"Save database {Path}: key {key} has unknown kind {(int)kind}; ignored");
-                    break;
+                Log.Warning($"Save database {path}: a row has the key {Show(reader.GetValue(0))}, not a text; ignored");
+                continue;
             }
+
+            var kind = reader.GetValue(1) as long?;
+            var number = reader.GetValue(2);
+            var text = reader.GetValue(3);
+            StoreEntry? entry = kind switch
+            {
+                (long)StoreValueKind.Int when number is long n && n is >= int.MinValue and <= int.MaxValue =>
+                    new StoreEntry(key, StoreValueKind.Int, (int)n),
+                (long)StoreValueKind.Float when number is long bits && bits is >= int.MinValue and <= int.MaxValue =>
+                    new StoreEntry(key, StoreValueKind.Float, BitConverter.Int32BitsToSingle((int)bits)),
+                (long)StoreValueKind.String when text is string s => new StoreEntry(key, StoreValueKind.String, s),
+                _ => null,
+            };
+
+            if (entry is { } e) values[key] = e;
+            else if (kind is null or < 0 or > (long)StoreValueKind.String) Log.Warning($"Save database {path}: key {key} has unknown kind {Show(reader.GetValue(1))}; ignored");
+            else Log.Warning($"Save database {path}: key {key} holds {Show(kind == (long)StoreValueKind.String ? text : number)}, not a {KindName((StoreValueKind)kind)}; the game uses its default");
         }
     }
+
+    private static string KindName(StoreValueKind kind) => kind switch
+    {
+        StoreValueKind.Int => "32-bit integer",
+        StoreValueKind.Float => "float",
+        _ => "text",
+    };
+
+    private static string Show(object? value) => value switch
+    {
+        null or DBNull => "NULL",
+        string s => "the text \"" + (s.Length > 40 ? s[..40] + "..." : s) + "\"",
+        byte[] b => $"a blob of {b.Length} bytes",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "?",
+    };
 
     private string Scalar(string sql)
     {
@@ -178,7 +313,15 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         _checkpointer = null;
         _writer?.Dispose();
         _writer = null;
-        _connection?.Dispose();
+        try
+        {
+            _connection?.Dispose();
+        }
+        catch (SqliteException e)
+        {
+            Log.Warning($"Save database {Path}: closing failed: {e.Message.Trim()}");
+        }
+
         _connection = null;
     }
 
@@ -194,12 +337,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     /// Why an existing file is not a usable database, or null when it is (or is new). The look is
     /// read-only because closing a writable connection to a damaged file deletes its -wal sibling.
     /// </summary>
-    private static string? Probe(string path)
+    private static string? Probe(string path) => File.Exists(path) ? Check(ConnectionString(path, SqliteOpenMode.ReadOnly)) : null;
+
+    private static string? Check(string readOnlyConnectionString)
     {
-        if (!File.Exists(path)) return null;
         try
         {
-            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+            using var connection = new SqliteConnection(readOnlyConnectionString);
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA quick_check";
@@ -220,15 +364,16 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         Pooling = false,
     }.ToString();
 
-    /// <summary>Moves the file and its -wal/-shm siblings aside; returns the new path of the file.</summary>
+    /// <summary>Moves the file (or a directory in its place) and its -wal/-shm siblings aside; returns the new path.</summary>
     private string MoveAside()
     {
         var stamp = new DateTimeOffset(DateTime.SpecifyKind(_clock.UtcNow, DateTimeKind.Utc)).ToUnixTimeSeconds()
             .ToString(CultureInfo.InvariantCulture);
         var target = Path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(target); n++) target = Path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++) target = Path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
 
-        File.Move(Path, target);
+        if (Directory.Exists(Path)) Directory.Move(Path, target);
+        else File.Move(Path, target);
         // Named so that SQLite pairs them with the moved file if someone opens it to look.
         foreach (var suffix in new[] { "-wal", "-shm" })
         {

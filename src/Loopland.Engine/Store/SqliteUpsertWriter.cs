@@ -21,6 +21,7 @@ internal sealed class SqliteUpsertWriter : IDisposable
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _commit;
     private readonly sqlite3_stmt _rollback;
+    private readonly sqlite3_stmt _probe;
 
     public SqliteUpsertWriter(SqliteConnection connection)
     {
@@ -29,7 +30,13 @@ internal sealed class SqliteUpsertWriter : IDisposable
         _upsert = Prepare(UpsertSql);
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
+        // The schema version is the one thing in the file the game does not read: writing it shows
+        // whether the file takes writes without touching a stored value.
+        _probe = Prepare("PRAGMA user_version = 1");
     }
+
+    /// <summary>One small real write; throws when the file does not take writes (read-only, disk full).</summary>
+    public void Probe() => Step(_probe);
 
     /// <summary>Writes the entries of <paramref name="keys"/> in one transaction, or none of them.</summary>
     public void Write(Dictionary<string, StoreEntry> values, HashSet<string> keys)
@@ -59,6 +66,7 @@ internal sealed class SqliteUpsertWriter : IDisposable
         _upsert.Dispose();
         _commit.Dispose();
         _rollback.Dispose();
+        _probe.Dispose();
     }
 
     private void Bind(StoreEntry entry)

@@ -7,5 +7,5 @@ public sealed class ManualClock : IClock
 
     public DateTime UtcNow { get; set; }
 
-    public void Advance(double seconds) => UtcNow = UtcNow.AddSeconds(seconds);
+    public void Advance(double seconds) => UtcNow = SystemClock.Shift(UtcNow, seconds);
 }

@@ -35,6 +35,10 @@ public sealed class JsonMgr : Singleton<JsonMgr>
 
     private static readonly Dictionary<string, FieldInfo> FieldsByName = Fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
 
+    private static readonly Dictionary<string, JsonRangeAttribute> Ranges = Fields
+        .Where(f => f.GetCustomAttribute<JsonRangeAttribute>() != null)
+        .ToDictionary(f => f.Name, f => f.GetCustomAttribute<JsonRangeAttribute>()!, StringComparer.Ordinal);
+
     public readonly JsonInfo jsonInfo = new();
 
     private string m_abtName = string.Empty;
@@ -66,9 +70,10 @@ public sealed class JsonMgr : Singleton<JsonMgr>
         if (LocalSave.HasKey(saveKey))
         {
             var stored = LocalSave.GetString(saveKey, defaultText);
-            if (CoverData(key, stored)) return;
-            // Only parsed values are ever stored, so this is a damaged save: fall back to the default.
-            Log.Warning("Stored value of " + saveKey + " does not fit: \"" + stored + "\"; using \"" + defaultText + "\"");
+            if (Cover(key, stored, out var refused)) return;
+            // Only parsed values are ever stored, so this is a damaged save (or one from before the
+            // ranges): fall back to the default.
+            if (!refused) Log.Warning("Stored value of " + saveKey + " does not fit: \"" + stored + "\"; using \"" + defaultText + "\"");
         }
 
         CoverData(key, defaultText);
@@ -83,8 +88,12 @@ public sealed class JsonMgr : Singleton<JsonMgr>
     /// Types one value for its field and applies it; the text is stored only when it parsed.
     /// Returns whether the field took the value.
     /// </summary>
-    public bool CoverData(string key, string text)
+    public bool CoverData(string key, string text) => Cover(key, text, out _);
+
+    /// <summary><see cref="CoverData"/>; <paramref name="refused"/> tells a value outside its field's range (already warned about).</summary>
+    private bool Cover(string key, string text, out bool refused)
     {
+        refused = false;
         var name = key.Replace(DefaultPrefix, string.Empty, StringComparison.Ordinal);
         if (name == PanelSize) return false;
         if (!FieldsByName.TryGetValue(name, out var field))
@@ -118,6 +127,14 @@ public sealed class JsonMgr : Singleton<JsonMgr>
         else
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Cover fail key:{0}, type:{1}, value:{2}", name, type.Name, text));
+            return false;
+        }
+
+        // A finite but absurd value (a negative price pays the player for upgrading) is refused too.
+        if (Ranges.TryGetValue(name, out var range) && !range.Contains(Convert.ToDouble(value, CultureInfo.InvariantCulture)))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "【JsonMgr】{0} = {1} is outside {2}; not applied", name, text.Trim(), range));
+            refused = true;
             return false;
         }
 

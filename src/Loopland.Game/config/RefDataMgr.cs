@@ -32,6 +32,17 @@ public sealed class RefDataMgr : Singleton<RefDataMgr>
         Log.Info("RefDataMgr Init End!!!");
     }
 
+    /// <summary>The park ids of the shipped park table, read at once: the command line checks a park number against it.</summary>
+    public IReadOnlyCollection<int> ParkIds()
+    {
+        var parks = new Dictionary<int, RefScene>();
+        foreach (var _ in LoadRef(parks))
+        {
+        }
+
+        return parks.Keys;
+    }
+
     private IEnumerable<object?> LoadRef<TKey, TRef>(IDictionary<TKey, TRef> map)
         where TKey : notnull
         where TRef : RefBase, new()

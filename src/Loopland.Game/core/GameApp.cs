@@ -92,5 +92,6 @@ public sealed class GameApp
         SceneWorld.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();
+        SaveNotice.Update();
     }
 }

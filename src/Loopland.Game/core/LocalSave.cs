@@ -19,6 +19,20 @@ public static class LocalSave
 
     public static void SetInt(object key, int value) => SetInt(KeyOf(key), value);
 
+    /// <summary>
+    /// A stored level or id checked against its table: outside <paramref name="min"/>..<paramref name="max"/>
+    /// it reads as the nearest valid value, which is stored back, so the one warning is not repeated.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, int min, int max)
+    {
+        var value = GetInt(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        var valid = Math.Clamp(value, min, max);
+        Log.Warning($"Stored value of {key} is {value}, outside {min}..{max}; using {valid}");
+        SetInt(key, valid);
+        return valid;
+    }
+
     public static float GetFloat(string key, float defaultValue) => Platform.Store.GetFloat(key, defaultValue);
 
     public static void SetFloat(string key, float value) => Platform.Store.SetFloat(key, value);

@@ -1,4 +1,5 @@
 using Loopland.Engine;
+using Loopland.Engine.Time;
 
 namespace Loopland.Game.Core;
 
@@ -52,7 +53,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     }
 
     /// <summary>1970-01-01 00:00:00 plus the seconds; for a stamp from <see cref="GetTimeStamp(bool)"/> that is the UTC date.</summary>
-    public static DateTime TimeSpanToDateTime(long seconds) => Epoch.AddSeconds(seconds);
+    public static DateTime TimeSpanToDateTime(long seconds) =>
+        DateTime.SpecifyKind(SystemClock.Shift(Epoch, seconds), DateTimeKind.Unspecified);
 
     public void Init() => InitData();
 

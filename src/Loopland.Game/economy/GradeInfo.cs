@@ -32,9 +32,9 @@ public sealed class GradeInfo
         this.sceneID = sceneID;
         var json = JsonMgr.Instance.jsonInfo;
         if (json.zeph_balancing) DefaultMaxExp = 50;
-        m_curGrade = LocalSave.GetInt(GRADE_KEY + sceneID, sceneID == 1 ? 1 : 0);
-        m_realGrade = LocalSave.GetInt(REAL_GRADE_KEY + sceneID, m_curGrade);
-        m_curExp = LocalSave.GetInt(EXP_KEY + sceneID, 0);
+        m_curGrade = LocalSave.GetInt(GRADE_KEY + sceneID, sceneID == 1 ? 1 : 0, 0, int.MaxValue);
+        m_realGrade = LocalSave.GetInt(REAL_GRADE_KEY + sceneID, m_curGrade, 0, int.MaxValue);
+        m_curExp = LocalSave.GetInt(EXP_KEY + sceneID, 0, 0, int.MaxValue);
         maxLv = GradeMgr.Instance.expType == ExpType.BaseOnTime ? json.world_levels_base_on_time : (int)json.world_levels_gap;
         m_maxExp = GetMaxExp();
         canLvUp = m_curExp >= m_maxExp;

@@ -19,7 +19,7 @@ public sealed class OrnamentInfo
     {
         this.sceneID = sceneID;
         this.refOrnament = refOrnament;
-        m_grade = LocalSave.GetInt(GradeKey, 0);
+        m_grade = LocalSave.GetInt(GradeKey, 0, 0, Math.Max(0, refOrnament.MaxGrade));
         m_nowCanBuy = LocalSave.GetBool(CanBuyKey, false);
     }
 

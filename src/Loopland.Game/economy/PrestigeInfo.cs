@@ -32,7 +32,7 @@ public sealed class PrestigeInfo
     public PrestigeInfo(int sceneID)
     {
         this.sceneID = sceneID;
-        m_level = LoadLevel(sceneID);
+        m_level = LocalSave.GetInt(LEVEL_KEY + sceneID, 0, 0, MAX_LEVEL);
         m_multiplier = LoadMultiplier(sceneID);
         m_curTotalUpgrade = Math.Max(0, LocalSave.GetInt(TOTAL_UPGRADE_KEY + sceneID, 0));
         GetCurProgress();
@@ -77,14 +77,6 @@ public sealed class PrestigeInfo
         // A multiplier only ever grows from 1; anything else is a damaged value, not progress.
         Log.Warning("Stored " + MULTIPLIER_KEY + sceneID + " " + value.ToString(CultureInfo.InvariantCulture) + " is not a multiplier; using 1");
         return 1f;
-    }
-
-    private static int LoadLevel(int sceneID)
-    {
-        var value = LocalSave.GetInt(LEVEL_KEY + sceneID, 0);
-        var clamped = Math.Clamp(value, 0, MAX_LEVEL);
-        if (clamped != value) Log.Warning("Stored " + LEVEL_KEY + sceneID + " " + value + " is outside 0.." + MAX_LEVEL + "; using " + clamped);
-        return clamped;
     }
 
     /// <summary>Counts the park's upgrades and raises the stored count when it grew.</summary>

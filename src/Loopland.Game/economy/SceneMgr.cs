@@ -1,3 +1,4 @@
+using Loopland.Engine.Logging;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Simulation;
@@ -76,6 +77,12 @@ public sealed class SceneMgr : Singleton<SceneMgr>
 
         m_curID = LocalSave.GetInt(CUR_SCENE_KEY, 1);
         m_lastID = LocalSave.GetInt(LAST_SCENE_KEY, 1);
+        if (GetSceneInfo(m_curID) == null && infoList.Count > 0)
+        {
+            Log.Warning($"Stored current park {m_curID} is not in the park table; using park 1");
+            CurSceneID = 1;
+        }
+
         if (GetSceneInfo(m_curID) is not { IsUnlock: true })
         {
             var usable = LastCanUseScene();

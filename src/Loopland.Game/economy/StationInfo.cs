@@ -15,7 +15,7 @@ public sealed class StationInfo
         sceneID = info.ID;
     }
 
-    public int GetLv(StationType type) => LocalSave.GetInt(Key(type), 0);
+    public int GetLv(StationType type) => LocalSave.GetInt(Key(type), 0, 0, GetMax(type));
 
     public int GetMax(StationType type) => MaxOf(type);
 

@@ -19,7 +19,7 @@ public sealed class UpgradeInfo
 
     public static int GetBaseValue(UpgradeType type) => UpgradeRules.BaseValue(type);
 
-    public int GetLv(UpgradeType type) => LocalSave.GetInt(Key(type), 1);
+    public int GetLv(UpgradeType type) => LocalSave.GetInt(Key(type), 1, 1, GetMaxValue(type));
 
     /// <summary>Maximum level: 20, 20 and 25.</summary>
     public int GetMaxValue(UpgradeType type) => UpgradeRules.MaxLevel(type);

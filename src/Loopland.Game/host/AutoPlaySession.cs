@@ -46,9 +46,19 @@ public sealed class AutoPlaySession : IDisposable
         TestProxy.Attach(_adProbability);
         Log.Info("Auto-play started");
         if (_reportDir == null) return;
-        Directory.CreateDirectory(_reportDir);
         var path = Path.Combine(_reportDir, ReportFile);
-        _report = new StreamWriter(path, false, new UTF8Encoding(false)) { NewLine = "\n" };
+        try
+        {
+            Directory.CreateDirectory(_reportDir);
+            _report = new StreamWriter(path, false, new UTF8Encoding(false)) { NewLine = "\n" };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run still plays; only its report is missing, and the log says so plainly.
+            Log.Error($"Progress report cannot be written to {path}: {e.Message}");
+            return;
+        }
+
         ProgressRecorder.Attach(_report);
         Log.Info("Progress report " + path);
     }

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Loopland.Engine;
 using Loopland.Engine.Logging;
+using Loopland.Engine.Loop;
 using Loopland.Engine.Resources;
 using Loopland.Engine.Services;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
+using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Services;
@@ -19,32 +21,82 @@ namespace Loopland.Game.Host;
 /// </summary>
 public static class GameSession
 {
+    /// <summary>The exit code of a session whose last progress could not be saved.</summary>
+    public const int LostProgressExitCode = 5;
+
     /// <summary>Runs the session; <paramref name="window"/> plays it in a window (null: headless only).</summary>
     public static int Run(Options options, Func<SessionServices, int>? window = null)
     {
         if (!options.Headless && window == null) throw new ArgumentException("a windowed session needs a window", nameof(window));
-        Directory.CreateDirectory(options.DataDir);
-        using var store = SqliteKeyValueStore.Open(options.DataDir);
-        if (options.StoreDump)
+        if (options.StoreDump) return StoreDump.Run(options.DataDir, Console.Out, Console.Error);
+        try
         {
-            StoreDump.Write(store, Console.Out);
-            return 0;
+            Directory.CreateDirectory(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"loopland: cannot make the data folder {options.DataDir}: {e.Message}");
+            return 2;
         }
 
+        // The logs first: what opening the save finds (a damaged file moved aside) must reach them.
         var console = new ConsoleLogSink();
         Log.AddSink(console);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        using var file = new FileLogSink(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"));
-        Log.AddSink(file);
+        using var file = FileLogSink.TryOpen(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"), out var logProblem);
+        if (file != null) Log.AddSink(file);
+        else Log.Warning($"No log file in {options.DataDir} ({logProblem}); logging to the console only");
+        var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock());
         Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
 
+        var code = 0;
+        try
+        {
+            code = Play(options, window, store);
+        }
+        finally
+        {
+            // Progress that never reached the disk is said in the log and in the exit code.
+            store.Dispose();
+            if (store.PendingCount > 0 && code == 0) code = LostProgressExitCode;
+            if (file != null) Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+
+        return code;
+    }
+
+    /// <summary>
+    /// What a quit signal does: the running frame loop's quit request, the same entry closing the
+    /// window leads to. False while no loop runs. Safe from any thread.
+    /// </summary>
+    public static bool RequestQuit()
+    {
+        if (FrameDriver.Running is not { } driver) return false;
+        driver.RequestQuit();
+        return true;
+    }
+
+    private static int Play(Options options, Func<SessionServices, int>? window, SqliteKeyValueStore store)
+    {
         IClock clock = options.Headless
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
-        if (options.Park is { } park) MakeParkCurrent(park, options.RoadLevel);
+        if (options.Park is { } park)
+        {
+            var parks = RefDataMgr.Instance.ParkIds();
+            if (!parks.Contains(park))
+            {
+                Console.Error.WriteLine($"loopland: --park {park}: the park table has parks {parks.DefaultIfEmpty().Min()} to {parks.DefaultIfEmpty().Max()}");
+                return 2;
+            }
+
+            MakeParkCurrent(park, options.RoadLevel);
+        }
+
         using var analytics = new AnalyticsFile(options.DataDir);
         PlatformServices.AnalyticsSinkFactory = name => new JsonLinesAnalyticsSink(name, analytics);
         var adverts = new DesktopRewardedAdService((float)AutoPlaySession.AdSeconds(options), (float)options.AdFill);
@@ -56,23 +108,14 @@ public static class GameSession
         PlatformServices.Notifications = new DesktopReminders(runner, options.DataDir);
         PlatformServices.Rating = new DesktopRatingPage(runner, options.RatingUrl);
         PlatformServices.Connectivity = new DesktopConnectivity();
-
-        try
+        if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
         {
-            if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
-            {
-                Console.Error.WriteLine("loopland: " + groupError);
-                return 2;
-            }
+            Console.Error.WriteLine("loopland: " + groupError);
+            return 2;
+        }
 
-            return options.Headless ? new HeadlessRunner(options, adverts).Run() : window!(new SessionServices(options, adverts, vibration));
-        }
-        finally
-        {
-            store.Commit();
-            Log.RemoveSink(file);
-            Log.RemoveSink(console);
-        }
+        using var signals = QuitSignals.Listen(RequestQuit);
+        return options.Headless ? new HeadlessRunner(options, adverts).Run() : window!(new SessionServices(options, adverts, vibration));
     }
 
     /// <summary>

@@ -25,9 +25,10 @@ public sealed class HeadlessRunner
         // session followed by another does not look like a clock set back.
         if (Platform.Clock is ManualClock manual)
         {
-            var lastQuit = DateTimeOffset.FromUnixTimeSeconds(Math.Max(0, LocalSave.GetLong("LastTimeKey", 0))).UtcDateTime;
+            // Shifted within the calendar: an absurd stored quit time must not stop every start.
+            var lastQuit = SystemClock.Shift(DateTime.UnixEpoch, Math.Max(0, LocalSave.GetLong("LastTimeKey", 0)));
             var now = DateTime.UtcNow;
-            manual.UtcNow = (lastQuit > now ? lastQuit : now).AddSeconds(_options.ClockOffset);
+            manual.UtcNow = SystemClock.Shift(lastQuit > now ? lastQuit : now, _options.ClockOffset);
         }
 
         using var driver = new FrameDriver(_options, _adverts, headless: true);

@@ -52,7 +52,7 @@ public sealed class InputScript
             var step = ParseStep(parts, i + 1);
             if (step == null)
             {
-                Log.Warning($"Input script line {i + 1}: cannot read \"{lines[i].Trim()}\"; skipped");
+                Log.Warning($"Input script line {i + 1}: cannot read \"{Log.Printable(lines[i].Trim())}\"; skipped");
                 continue;
             }
 

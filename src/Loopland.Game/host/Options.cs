@@ -2,9 +2,18 @@ using System.Globalization;
 
 namespace Loopland.Game.Host;
 
-/// <summary>The command line. Scripts and checks rely on these option names.</summary>
+/// <summary>
+/// The command line. Scripts and checks rely on these option names. Every mistake in it is one
+/// line for the user (the program exits with code 2), never a stack trace.
+/// </summary>
 public sealed class Options
 {
+    /// <summary>How far --clock-offset may move the clock: a hundred years of 365.25 days.</summary>
+    public const double MaxClockOffset = 100 * 365.25 * 24 * 3600;
+
+    /// <summary>The longest session --seconds asks for: a thousand years of game time is past any test.</summary>
+    public const double MaxSeconds = 1e9;
+
     public string DataDir { get; private set; } = DefaultDataDir();
     public bool Headless { get; private set; }
     public double? Seconds { get; private set; }
@@ -82,16 +91,16 @@ public sealed class Options
             switch (name)
             {
                 case "--data-dir":
-                    error = Require(Value(), name, v => o.DataDir = Path.GetFullPath(v));
+                    error = Require(Value(), name, v => o.DataDir = Folder(v, name));
                     break;
                 case "--headless":
                     o.Headless = true;
                     break;
                 case "--seconds":
-                    error = Require(Value(), name, v => o.Seconds = ParseNumber(v, name, min: 0));
+                    error = Require(Value(), name, v => o.Seconds = ParseNumber(v, name, min: 0, max: MaxSeconds));
                     break;
                 case "--screenshot":
-                    error = Require(Value(), name, v => o.Screenshot = Path.GetFullPath(v));
+                    error = Require(Value(), name, v => o.Screenshot = FileToWrite(v, name));
                     break;
                 case "--remote-config":
                     error = Require(Value(), name, v => o.RemoteConfig = v);
@@ -100,16 +109,17 @@ public sealed class Options
                     error = Require(Value(), name, v => o.RatingUrl = v);
                     break;
                 case "--clock-offset":
-                    error = Require(Value(), name, v => o.ClockOffset = ParseNumber(v, name, min: double.MinValue));
+                    error = Require(Value(), name, v => o.ClockOffset = ParseNumber(v, name, min: -MaxClockOffset, max: MaxClockOffset,
+                        what: "a number of seconds within ±3155760000 (100 years)"));
                     break;
                 case "--seed":
-                    error = Require(Value(), name, v => o.Seed = (int)ParseNumber(v, name, min: int.MinValue));
+                    error = Require(Value(), name, v => o.Seed = (int)ParseNumber(v, name, min: int.MinValue, max: int.MaxValue));
                     break;
                 case "--store-dump":
                     o.StoreDump = true;
                     break;
                 case "--ad-seconds":
-                    error = Require(Value(), name, v => o.AdSeconds = ParseNumber(v, name, min: 0));
+                    error = Require(Value(), name, v => o.AdSeconds = ParseNumber(v, name, min: 0, max: 3600));
                     break;
                 case "--ad-fill":
                     error = Require(Value(), name, v => o.AdFill = ParseNumber(v, name, min: 0, max: 1));
@@ -132,7 +142,7 @@ public sealed class Options
                 case "--input-script":
                     error = Require(Value(), name, v =>
                     {
-                        var path = Path.GetFullPath(v);
+                        var path = FullPath(v, name);
                         if (!File.Exists(path)) throw new FormatException($"{name}: no file \"{v}\"");
                         o.InputScript = path;
                     });
@@ -144,7 +154,7 @@ public sealed class Options
                     error = Require(Value(), name, v => o.AutoPlayAds = ParseNumber(v, name, min: 0, max: 1));
                     break;
                 case "--report":
-                    error = Require(Value(), name, v => o.Report = Path.GetFullPath(v));
+                    error = Require(Value(), name, v => o.Report = Folder(v, name));
                     break;
                 case "--ab-group":
                     error = Require(Value(), name, v => o.AbGroup = v);
@@ -182,11 +192,53 @@ public sealed class Options
         }
     }
 
-    private static double ParseNumber(string text, string name, double min, double max = double.MaxValue)
+    private static double ParseNumber(string text, string name, double min, double max = double.MaxValue, string what = "a number")
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v) || double.IsInfinity(v) || v < min || v > max)
-            throw new FormatException($"{name} needs a number, not \"{text}\"");
+            throw new FormatException($"{name} needs {what}, not \"{text}\"");
         return v;
+    }
+
+    private static string FullPath(string text, string name)
+    {
+        try
+        {
+            if (text.Trim().Length == 0 || text.Contains('\0')) throw new ArgumentException("empty");
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{name} needs a path, not \"{text}\"");
+        }
+    }
+
+    /// <summary>A folder that exists or can be made: no file stands at its place or above it.</summary>
+    private static string Folder(string text, string name)
+    {
+        var path = FullPath(text, name);
+        if (FileInTheWay(path) is { } file) throw new FormatException($"{name}: \"{file}\" is a file, not a folder");
+        return path;
+    }
+
+    /// <summary>A file to write: not a folder, and no file stands where its folders would be.</summary>
+    private static string FileToWrite(string text, string name)
+    {
+        var path = FullPath(text, name);
+        if (Directory.Exists(path)) throw new FormatException($"{name}: \"{text}\" is a folder, not a file");
+        if (FileInTheWay(Path.GetDirectoryName(path)!) is { } file) throw new FormatException($"{name}: \"{file}\" is a file, not a folder");
+        return path;
+    }
+
+    /// <summary>The first file met walking up from <paramref name="folder"/> to the first folder that exists; null when none.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var dir = folder; !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir;
+        }
+
+        return null;
     }
 
     private static int ParkNumber(string text, string name)

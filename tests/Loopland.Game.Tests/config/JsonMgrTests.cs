@@ -14,7 +14,6 @@ public sealed class JsonMgrTests : IDisposable
     // field, text, field afterwards, stored text afterwards (null: the default stays stored)
     [InlineData("bonus_duration", "25", "25", "25")]
     [InlineData("bonus_duration", " 25.5 ", "25.5", " 25.5 ")]
-    [InlineData("bonus_duration", "-2", "-2", "-2")]
     [InlineData("bonus_duration", "1e3", "1000", "1e3")]
     [InlineData("bonus_duration", "abc", "20", null)]
     [InlineData("bonus_duration", "", "20", null)]
@@ -29,7 +28,6 @@ public sealed class JsonMgrTests : IDisposable
     [InlineData("notifications", "0", "True", null)]
     [InlineData("notifications", "yes", "True", null)]
     [InlineData("cart_2_price", "500", "500", "500")]
-    [InlineData("cart_2_price", " -3 ", "-3", " -3 ")]
     [InlineData("cart_2_price", "5.0", "10000", null)]
     [InlineData("cart_2_price", "2147483648", "10000", null)]
     [InlineData("flying_behaviour", "Forced Pattern", "Forced Pattern", "Forced Pattern")]

@@ -71,6 +71,36 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_line_of_binary_bytes_is_reported_with_its_bytes_escaped_not_sent_to_the_terminal()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, new byte[] { 0x31, 0x20, 0x1B, 0x5B, 0x32, 0x4A, 0xFF, 0x07, 0x0A, 0x32, 0x20, 0x6B, 0x65, 0x79, 0x20, 0x65, 0x73, 0x63, 0x61, 0x70, 0x65 });
+            var log = new MemoryLogSink();
+            Log.AddSink(log);
+            InputScript script;
+            try
+            {
+                script = InputScript.Load(path);
+            }
+            finally
+            {
+                Log.RemoveSink(log);
+            }
+
+            Assert.Equal(1, script.Count);
+            var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning).Line;
+            Assert.Contains("line 1: cannot read \"1 \\x1B[2J\\uFFFD\\x07\"", warning);
+            Assert.DoesNotContain(warning, c => char.IsControl(c));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_tap_goes_down_and_up_at_its_place_in_the_window()
     {
         var (script, _) = Parse("0.2 tap 375 1334", "0.2 key escape");

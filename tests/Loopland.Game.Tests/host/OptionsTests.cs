@@ -21,6 +21,48 @@ public class OptionsTests
         Assert.Equal(stats, options.Stats);
     }
 
+    // Columns: the arguments ("FILE" is a file that exists, "DIR" a folder), the one line said.
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a path, not \"\"")]
+    [InlineData(new[] { "--data-dir", "FILE" }, "--data-dir: \"FILE\" is a file, not a folder")]
+    [InlineData(new[] { "--data-dir", "FILE/save" }, "--data-dir: \"FILE\" is a file, not a folder")]
+    [InlineData(new[] { "--report", "FILE" }, "--report: \"FILE\" is a file, not a folder")]
+    [InlineData(new[] { "--screenshot", "DIR" }, "--screenshot: \"DIR\" is a folder, not a file")]
+    [InlineData(new[] { "--screenshot", "FILE/missing/x.png" }, "--screenshot: \"FILE\" is a file, not a folder")]
+    [InlineData(new[] { "--clock-offset", "1e12" }, "--clock-offset needs a number of seconds within ±3155760000 (100 years), not \"1e12\"")]
+    [InlineData(new[] { "--clock-offset", "-3155760001" }, "--clock-offset needs a number of seconds within ±3155760000 (100 years), not \"-3155760001\"")]
+    [InlineData(new[] { "--seconds", "1e300" }, "--seconds needs a number, not \"1e300\"")]
+    [InlineData(new[] { "--seed", "1e12" }, "--seed needs a number, not \"1e12\"")]
+    [InlineData(new[] { "--input-script", "DIR" }, "--input-script: no file \"DIR\"")]
+    public void A_mistake_on_the_command_line_is_one_line(string[] args, string error)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "loopland-options-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var file = Path.Combine(dir, "file");
+            File.WriteAllText(file, "x");
+            string Place(string a) => a.Replace("FILE", file, StringComparison.Ordinal).Replace("DIR", dir, StringComparison.Ordinal);
+
+            var (_, message) = Options.Parse(args.Select(Place).ToArray());
+
+            Assert.Equal(Place(error), message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_clock_offset_of_a_hundred_years_is_accepted()
+    {
+        var (options, message) = Options.Parse(new[] { "--clock-offset", "-3155760000" });
+
+        Assert.Null(message);
+        Assert.Equal(-Options.MaxClockOffset, options.ClockOffset);
+    }
+
     [Theory]
     // arguments, window size (0: none), road level (0: none), error
     [InlineData(new[] { "--window-size", "1000x700" }, 1000, 700, 0, null)]

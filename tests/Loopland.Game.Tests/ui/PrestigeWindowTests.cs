@@ -19,13 +19,16 @@ public sealed class PrestigeWindowTests
         json.prestige_multiplier_rv = 0.8f;
     }
 
-    /// <summary>Ride upgrades granted in park 1 until it counts <paramref name="upgrades"/>.</summary>
+    /// <summary>Ride upgrades granted in park 1 until it counts <paramref name="upgrades"/>, each kind within its table's maximum.</summary>
     private static void Upgrades(int upgrades)
     {
         var info = UpgradeMgr.Instance.GetUpgradeInfo(1)!;
-        var ticket = Math.Min(upgrades, 19);
-        info.LvUp(UpgradeType.Ticket, true, ticket);
-        if (upgrades > ticket) info.LvUp(UpgradeType.Speed, true, upgrades - ticket);
+        foreach (var kind in new[] { UpgradeType.Ticket, UpgradeType.Speed, UpgradeType.Cars })
+        {
+            var levels = Math.Min(upgrades, info.GetMaxValue(kind) - 1);
+            if (levels > 0) info.LvUp(kind, true, levels);
+            upgrades -= levels;
+        }
     }
 
     private static PrestigeWindow Open(WindowRig rig)
