@@ -50,7 +50,7 @@ public class TimeCountCtrlTests
         Assert.Equal(new[] { "1/0", "1/1", "1/2" }, Minutes);
         Assert.Equal(1, world.Store.GetInt(TimeCountCtrl.COUNT_DAY_KEY, 0));
         Assert.Equal(2, world.Store.GetInt(TimeCountCtrl.COUNT_MINUTE_KEY, 0));
-        Assert.Equal(Engine.Platform.Clock.UtcNow.AddSeconds(-125), DateTimeOffset.FromUnixTimeSeconds(long.Parse(world.Store.GetString(TimeCountCtrl.LAST_COUNT_DATE_KEY, "0"))).UtcDateTime);
+        Assert.Equal(TimeMgr.GetTimeStamp(Morning, true).ToString(), world.Store.GetString(TimeCountCtrl.LAST_COUNT_DATE_KEY, "0"));
         // The statistics service gets the same counts as text.
         Assert.Equal("2", _events.Last(e => e.Sink == EventStatsMgr.SinkName).Parameters["minute"]);
     }
