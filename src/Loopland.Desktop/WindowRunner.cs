@@ -25,6 +25,7 @@ public sealed class WindowRunner
     private readonly DesktopRewardedAdService _adverts;
     private readonly AdScreen _adScreen;
     private readonly ViewShakeVibration _vibration;
+    private Vector2 _lastMouse = new(float.NaN);
 
     public WindowRunner(Options options, DesktopRewardedAdService adverts, ViewShakeVibration vibration)
     {
@@ -112,8 +113,10 @@ public sealed class WindowRunner
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.PointerMove(mouse);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
-        else if (Raylib.IsCursorOnScreen()) input.PointerMove(mouse);
-        else input.PointerLeft();
+        else if (!Raylib.IsCursorOnScreen()) input.PointerLeft();
+        // A resting mouse sends no hover: it must not drag a press an input script holds.
+        else if (mouse != _lastMouse) input.PointerMove(mouse);
+        _lastMouse = mouse;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.WheelTurned(wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.KeyPressed(InputState.BackKey);

@@ -32,12 +32,12 @@ public class BalanceRunTests
         foreach (var run in new[] { "no-ads", "ads" })
         {
             var lines = File.ReadAllLines(System.IO.Path.Combine(dir.Path, run, "progress.csv"));
-            Assert.EndsWith(",boosts,adverts,advert_gold", lines[0], StringComparison.Ordinal);
+            Assert.EndsWith(",boosts,adverts,advert_gold,shop_income,saboteur_slow_s", lines[0], StringComparison.Ordinal);
             Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, run, "progress.png")).Length > 0);
         }
 
         var noAds = File.ReadAllLines(System.IO.Path.Combine(dir.Path, "no-ads", "progress.csv")).Last().Split(',');
-        Assert.Equal(new[] { "0", "0", "0" }, noAds[^3..]);
+        Assert.Equal(new[] { "0", "0", "0" }, noAds[^5..^2]);
         Assert.True(new FileInfo(System.IO.Path.Combine(dir.Path, "compare.png")).Length > 0);
     }
 

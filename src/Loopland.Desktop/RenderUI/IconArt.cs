@@ -28,7 +28,12 @@ public static class IconArt
             "bonus_money" => CoinStack(),
             "icon_setting" => Gear(),
             "icon_park" => Wheel(),
-            "icon_ornament" => Balloons(),
+            "icon_ornament" or "orn_balloons" => Balloons(),
+            "orn_kites" => Kites(),
+            "orn_icecream" => Cone(),
+            "orn_fastfood" => Burger(),
+            "orn_airship" => Blimp("F0555F", "A82A36"),
+            "orn_zeppelin" => Blimp("9AA7BD", "5E6B82"),
             "icon_skin" => Palette(),
             "icon_repair" or "repair" => Wrench(),
             "popcorn" => Popcorn(),
@@ -198,6 +203,43 @@ public static class IconArt
         Layer(c, Sdf.Ellipse(P(40f, 48f), new Vector2(22f, 26f)), "4DA6FF", "2463B8");
         Layer(c, Sdf.Ellipse(P(88f, 44f), new Vector2(22f, 26f)), "FFD34D", "C98A1B");
         Layer(c, Sdf.Ellipse(P(64f, 34f), new Vector2(24f, 28f)), "F0555F", "A82A36");
+        return c;
+    }
+
+    private static SpriteCanvas Kites()
+    {
+        var c = new SpriteCanvas(Size, Size);
+        c.Fill(Sdf.Union(Sdf.Segment(P(46f, 76f), P(40f, 122f), 1.5f), Sdf.Segment(P(88f, 62f), P(96f, 122f), 1.5f)), Ink);
+        Layer(c, Sdf.Polygon(P(46f, 14f), P(72f, 44f), P(46f, 78f), P(20f, 44f)), "4DD9A6", "1F9A6E");
+        Layer(c, Sdf.Polygon(P(88f, 8f), P(110f, 34f), P(88f, 64f), P(66f, 34f)), "FF8A3D", "C2561B");
+        return c;
+    }
+
+    private static SpriteCanvas Cone()
+    {
+        var c = new SpriteCanvas(Size, Size);
+        Layer(c, Sdf.Polygon(P(36f, 60f), P(92f, 60f), P(64f, 122f)), "E8B26A", "B07A35");
+        Layer(c, Sdf.Union(Sdf.Circle(P(48f, 50f), 20f), Sdf.Circle(P(80f, 50f), 20f)), "FF9EC4", "D1588A");
+        Layer(c, Sdf.Circle(P(64f, 30f), 22f), "FFF1C9", "D9B56B");
+        return c;
+    }
+
+    private static SpriteCanvas Burger()
+    {
+        var c = new SpriteCanvas(Size, Size);
+        Layer(c, Sdf.Box(P(64f, 92f), new Vector2(46f, 12f), 10f), "E8A24F", "A8641D");
+        Layer(c, Sdf.Box(P(64f, 74f), new Vector2(50f, 8f), 6f), "7A4A2B", "4E2C16");
+        Layer(c, Sdf.Box(P(64f, 62f), new Vector2(52f, 5f), 4f), "6CCB4F", "3C8A2A");
+        Layer(c, Sdf.Intersect(Sdf.Ellipse(P(64f, 58f), new Vector2(48f, 34f)), p => p.Y - 56f), "F2B35C", "B87525");
+        return c;
+    }
+
+    private static SpriteCanvas Blimp(string light, string dark)
+    {
+        var c = new SpriteCanvas(Size, Size);
+        Layer(c, Sdf.Polygon(P(96f, 56f), P(122f, 36f), P(122f, 80f)), dark, dark);
+        Layer(c, Sdf.Ellipse(P(58f, 56f), new Vector2(50f, 26f)), light, dark);
+        Layer(c, Sdf.Box(P(58f, 94f), new Vector2(16f, 8f), 4f), "5E6B82", "3D4658");
         return c;
     }
 

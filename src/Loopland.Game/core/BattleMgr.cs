@@ -157,7 +157,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenMainWindow();
     }
 
-    public void OpenOrnamentWindow() => OpenWhenReady("OrnamentWindow");
+    public void OpenOrnamentWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenOrnamentWindow();
+    }
 
     public void OpenLevelWindow()
     {
@@ -209,7 +212,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenDoubleAdsWindow(ornament);
     }
 
-    public void OpenStationWindow() => OpenWhenReady("StationWindow");
+    public void OpenStationWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenStationWindow();
+    }
 
     public void OpenWorldTipWindow()
     {

@@ -25,6 +25,10 @@ public interface IGameUI
     /// <summary>Opens (true) or closes (false) the screen that blocks play while the network is gone.</summary>
     void ShowConnectionStop(bool show);
 
+    void OpenOrnamentWindow();
+
+    void OpenStationWindow();
+
     /// <summary>The skin window of the current park: the level shop's with its cart preview, or the plain one.</summary>
     void OpenSkinWindow(bool levelShop);
 

@@ -55,6 +55,21 @@ public static class Listen
 
     public static Subscription OrnamentUnlock(Action<int> handler) => new(SendType.OrnamentUnlock, a => handler((int)a[0]));
 
+    public static Subscription OtherIncomMove(Action<OtherType, Shopper> handler) =>
+        new(SendType.OtherIncomMove, a => handler((OtherType)a[0], (Shopper)a[1]));
+
+    public static Subscription OtherIncomMoveRemove(Action<OtherType> handler) =>
+        new(SendType.OtherIncomMoveRemove, a => handler((OtherType)a[0]));
+
+    public static Subscription OtherIncomShowCoin(Action<OtherType, long> handler) =>
+        new(SendType.OtherIncomShowCoin, a => handler((OtherType)a[0], (long)a[1]));
+
+    public static Subscription ShowIceGift(Action<OtherType, OtherReward> handler) =>
+        new(SendType.ShowIceGift, a => handler((OtherType)a[0], (OtherReward)a[1]));
+
+    public static Subscription OtherIncomeUnlcok(Action<string, int> handler) =>
+        new(SendType.OtherIncomeUnlcok, a => handler((string)a[0], (int)a[1]));
+
     public static Subscription GetIncome(Action<long, int> handler) =>
         new(SendType.GetIncome, a => handler((long)a[0], (int)a[1]));
 
@@ -138,6 +153,17 @@ public static class Listen
 
     public static Subscription RoadWarning(Action<bool> handler) => new(SendType.RoadWarning, a => handler((bool)a[0]));
 
+    public static Subscription SaboteurStop(Action handler) => None(SendType.SaboteurStop, handler);
+
+    public static Subscription CountSlowTime(Action<int> handler) => new(SendType.CountSlowTime, a => handler((int)a[0]));
+
+    public static Subscription SaboteurMsg(Action<SaboteurState, float, float> handler) =>
+        new(SendType.SaboteurMsg, a => handler((SaboteurState)a[0], (float)a[1], (float)a[2]));
+
+    public static Subscription MascotMove(Action<MascotInfo> handler) => new(SendType.MascotMove, a => handler((MascotInfo)a[0]));
+
+    public static Subscription MascotLeave(Action handler) => None(SendType.MascotLeave, handler);
+
     public static Subscription UnlockSkin(Action handler) => None(SendType.UnlockSkin, handler);
 
     public static Subscription SetCartSkin(Action handler) => None(SendType.SetCartSkin, handler);
@@ -151,8 +177,6 @@ public static class Listen
     public static Subscription ShowZephFly(Action<AdRewardInfo> handler) => new(SendType.ShowZephFly, a => handler((AdRewardInfo)a[0]));
 
     public static Subscription HideZephFly(Action handler) => None(SendType.HideZephFly, handler);
-
-    public static Subscription CountSlowTime(Action<int> handler) => new(SendType.CountSlowTime, a => handler((int)a[0]));
 
     public static Subscription ShowADBtn(Action<AdRewardInfo> handler) => new(SendType.ShowADBtn, a => handler((AdRewardInfo)a[0]));
 

@@ -44,6 +44,14 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenOrnamentWindow()
+    {
+    }
+
+    public void OpenStationWindow()
+    {
+    }
+
     public void OpenPrestigeWindow(int sceneID)
     {
     }

@@ -191,6 +191,8 @@ public static class Post
 
     public static void CheckStationCanUp(int count) => Count(SendType.CheckStationCanUp, count);
 
+    public static void CheckOrnamentCanUp(int count) => Count(SendType.CheckOrnamentCanUp, count);
+
     public static void CheckSceneCanUp(int count) => Count(SendType.CheckSceneCanUp, count);
 
     public static void NewSceneCanBuy() => Send.SendMsg(SendType.NewSceneCanBuy);
@@ -198,6 +200,26 @@ public static class Post
     public static void TrainAcc() => Send.SendMsg(SendType.TrainAcc);
 
     public static void PeopleAcc() => Send.SendMsg(SendType.PeopleAcc);
+
+    public static void OtherIncomMove(OtherType type, Shopper shopper)
+    {
+        if (Send.Listened(SendType.OtherIncomMove)) Send.SendMsg(SendType.OtherIncomMove, new object[] { type, shopper });
+    }
+
+    public static void OtherIncomMoveRemove(OtherType type)
+    {
+        if (Send.Listened(SendType.OtherIncomMoveRemove)) Send.SendMsg(SendType.OtherIncomMoveRemove, new object[] { type });
+    }
+
+    public static void OtherIncomShowCoin(OtherType type, long gold)
+    {
+        if (Send.Listened(SendType.OtherIncomShowCoin)) Send.SendMsg(SendType.OtherIncomShowCoin, new object[] { type, gold });
+    }
+
+    public static void ShowIceGift(OtherType type, OtherReward reward)
+    {
+        if (Send.Listened(SendType.ShowIceGift)) Send.SendMsg(SendType.ShowIceGift, new object[] { type, reward });
+    }
 
     public static void OtherIncomeUnlcok(string ornamentName, int level)
     {
@@ -229,7 +251,6 @@ public static class Post
     public static void HideZephFly() => Send.SendMsg(SendType.HideZephFly);
 
     /// <summary>The mascot's reward was taken or turned down: the mascot walks off.</summary>
-    public static void MascotLeave() => Send.SendMsg(SendType.MascotLeave);
 
     public static void CountSlowTime(int secondsLeft)
     {
@@ -317,6 +338,22 @@ public static class Post
     public static void SetRailSkin() => Send.SendMsg(SendType.SetRailSkin);
 
     public static void ShowRepairBtn(bool show) => Flag(SendType.ShowRepairBtn, show);
+
+    public static void RoadWarning(bool show) => Flag(SendType.RoadWarning, show);
+
+    public static void SaboteurStop() => Send.SendMsg(SendType.SaboteurStop);
+
+    public static void SaboteurMsg(SaboteurState state, float time, float length)
+    {
+        if (Send.Listened(SendType.SaboteurMsg)) Send.SendMsg(SendType.SaboteurMsg, new object[] { state, time, length });
+    }
+
+    public static void MascotMove(MascotInfo info)
+    {
+        if (Send.Listened(SendType.MascotMove)) Send.SendMsg(SendType.MascotMove, new object[] { info });
+    }
+
+    public static void MascotLeave() => Send.SendMsg(SendType.MascotLeave);
 
     public static void ShowSkinFinger() => Send.SendMsg(SendType.ShowSkinFinger);
 

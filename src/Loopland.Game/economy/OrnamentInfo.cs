@@ -1,7 +1,6 @@
 using System.Globalization;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
-
 using Loopland.Game.Services;
 
 namespace Loopland.Game.Economy;
@@ -83,6 +82,21 @@ public sealed class OrnamentInfo
         return m_nowCanBuy;
     }
 
+    /// <summary>
+    /// A rewarded advert may allow buying early: not yet allowed, adverts for upgrades on, and the
+    /// compared level at most two below the needed one.
+    /// </summary>
+    public bool CanShowAD()
+    {
+        if (m_nowCanBuy || !JsonMgr.Instance.jsonInfo.rv_for_upgrade) return false;
+        var need = GetNeedGrade();
+        var grade = ComparedGrade();
+        return grade >= need - 2 && grade < need;
+    }
+
+    /// <summary>Allows buying before the needed level (after a rewarded advert); gold is still needed.</summary>
+    public void ADUnlock() => NowCanBuy = true;
+
     /// <summary>The park's balance covers the next level and there is one.</summary>
     public bool CanUnlock() => CurrencyMgr.Instance.GetGold(sceneID) >= GetCost() && m_grade < refOrnament.MaxGrade;
 
@@ -98,7 +112,7 @@ public sealed class OrnamentInfo
         Post.OtherIncomeUnlcok(refOrnament.OrnamentName, m_grade);
         AnalyticsLog.Instance.Log_Event("ornamentUpgrade", new Dictionary<string, object?>
         {
-            ["name"] = sceneID + "_" + refOrnament.OrnamentName,
+            ["name"] = Prefix + "_" + refOrnament.OrnamentName,
             ["level"] = m_grade,
         });
     }

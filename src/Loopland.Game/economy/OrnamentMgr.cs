@@ -1,5 +1,6 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Economy;
 
@@ -7,9 +8,14 @@ namespace Loopland.Game.Economy;
 public sealed class OrnamentMgr : Singleton<OrnamentMgr>
 {
     public readonly Dictionary<int, List<OrnamentInfo>> infoDic = new();
+    private Subscriptions? m_messages;
 
-    public void Init()
+    public void Init() => Messages.Register();
+
+    public void Clear()
     {
+        infoDic.Clear();
+        Messages.Unregister();
     }
 
     /// <summary>Creates a park's decorations; the park list calls it once per park.</summary>
@@ -33,6 +39,44 @@ public sealed class OrnamentMgr : Singleton<OrnamentMgr>
         return lv;
     }
 
+    /// <summary>The park's first decoration of a kind, or none.</summary>
+    public OrnamentInfo? GetInfo(int sceneID, OrnType type) =>
+        infoDic.TryGetValue(sceneID, out var list) ? list.Find(info => info.refOrnament.OrnType == type) : null;
+
+    /// <summary>The park's first decoration raising a ride value, or none.</summary>
+    public OrnamentInfo? GetOrnUpgradeInfo(int sceneID, OrnUpgrade upgrade) =>
+        infoDic.TryGetValue(sceneID, out var list) ? list.Find(info => info.refOrnament.OrnUpgrade == upgrade) : null;
+
+    /// <summary>
+    /// Decorations of the current park that can be bought now, or that an advert could allow now
+    /// (the level permission is asked only of those the player can pay for).
+    /// </summary>
+    public int GetCanUpgradeCount()
+    {
+        if (!infoDic.TryGetValue(SceneMgr.Instance.CurSceneID, out var list)) return 0;
+        var count = 0;
+        foreach (var info in list)
+        {
+            if ((info.CanUnlock() && info.Grade < info.refOrnament.MaxGrade && info.CanBuy())
+                || (info.CanShowAD() && VornSDKMgr.IsRewardAdReady()))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Developer panel: every decoration of the current park to its highest level, every side shop open.</summary>
+    public void AllOrnament()
+    {
+        var sceneID = SceneMgr.Instance.CurSceneID;
+        if (!infoDic.TryGetValue(sceneID, out var list)) return;
+        foreach (var info in list) info.Grade = info.refOrnament.MaxGrade;
+        Post.OrnamentUnlock(sceneID);
+        foreach (var type in Enum.GetValues<OtherType>()) OtherIncomeMgr.Instance.UnlockType(type);
+    }
+
     /// <summary>Every decoration of the park at its highest level.</summary>
     public bool AllMax(int sceneID) => infoDic.TryGetValue(sceneID, out var list) && list.TrueForAll(info => info.IsMax);
 
@@ -54,4 +98,11 @@ public sealed class OrnamentMgr : Singleton<OrnamentMgr>
         if (!infoDic.TryGetValue(sceneID, out var list)) return;
         foreach (var info in list) info.PrestigeReset();
     }
+
+    private Subscriptions Messages => m_messages ??= new(
+        Listen.SceneChange(_ => OnCheckCanUp()),
+        Listen.GoldChange(_ => OnCheckCanUp()),
+        Listen.GradeChange((_, _) => OnCheckCanUp()));
+
+    private void OnCheckCanUp() => Post.CheckOrnamentCanUp(GetCanUpgradeCount());
 }

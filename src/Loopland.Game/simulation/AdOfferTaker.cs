@@ -72,6 +72,19 @@ public sealed class AdOfferTaker
         Watch(ADType.LevelUp, () => PayGold(() => InComeMgr.Instance.LevelUp(RewardMultiple)), () => InComeMgr.Instance.LevelUp(1));
     }
 
+    /// <summary>The mascot's offer: three times its gold for an advert when taken; either way it walks off.</summary>
+    public void Mascot()
+    {
+        if (Accept()) Watch(ADType.Mascot, () => PayGold(MascotMgr.Instance.Collect), Post.MascotLeave);
+        else Post.MascotLeave();
+    }
+
+    /// <summary>A repair offer after the free one: the slow-down ends for an advert when taken.</summary>
+    public void Repair()
+    {
+        if (Accept()) Watch(ADType.Saboteur, SaboteurMgr.Instance.Repair, null);
+    }
+
     private bool Accept() => !m_waiting && m_probability > 0f && VornSDKMgr.IsRewardAdReady() && Platform.Random.Value < m_probability;
 
     private void OnGoldOffer(bool show, float seconds)

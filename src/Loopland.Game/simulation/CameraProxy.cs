@@ -254,6 +254,12 @@ public sealed class CameraProxy : SingletonComponent<CameraProxy>
             case "Mascot":
                 BattleMgr.Instance.OpenFlyGreypatternWindow(ADType.Mascot);
                 break;
+            case "Icecream":
+                hit.SceneObject.GetComponent<OtherIncomeCtrl>()?.GetGift();
+                break;
+            case "Saboteur":
+                SaboteurMgr.Instance.Stop();
+                break;
         }
     }
 

@@ -36,6 +36,20 @@ public sealed class CoinInfo
 
     public bool IsShowing => go.ActiveSelf;
 
+    /// <summary>Shows a pop-up from a pool that grows as needed: a free one is reused, else a new one is made.</summary>
+    public static void ShowFrom(List<CoinInfo> pool, long amount, Vector3 position, string material)
+    {
+        var coin = pool.Find(c => !c.IsShowing);
+        if (coin == null)
+        {
+            coin = Create();
+            if (coin == null) return;
+            pool.Add(coin);
+        }
+
+        coin.Show(amount, position, material);
+    }
+
     /// <summary>Shows "+amount" at the position with the named coin material (the park's coin when empty), rising 10 units over a second.</summary>
     public void Show(long amount, Vector3 position, string material)
     {

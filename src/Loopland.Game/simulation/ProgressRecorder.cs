@@ -1,6 +1,7 @@
 using System.Globalization;
 using Loopland.Engine.Scene;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 
 namespace Loopland.Game.Simulation;
 
@@ -8,12 +9,13 @@ namespace Loopland.Game.Simulation;
 /// Writes the progress of the current park as CSV, one row per minute of game time from the moment
 /// it is attached (minute 0 included): what balancing reports and charts are made of. The last column
 /// of the park's state is 1 once every ride upgrade, station area and decoration of the park is at its
-/// highest level; the last three count what the auto-player took for adverts so far.
+/// highest level; then what the auto-player took for adverts so far, the gold the side shops paid and the seconds
+/// the saboteur slowed the ride, all since start.
 /// </summary>
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,boosts,adverts,advert_gold";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,boosts,adverts,advert_gold,shop_income,saboteur_slow_s";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -69,6 +71,8 @@ public sealed class ProgressRecorder : Component
             AdvertTally.Instance.boosts,
             AdvertTally.Instance.adverts,
             AdvertTally.Instance.gold,
+            OtherIncomeMgr.Instance.totalIncome,
+            (long)SaboteurMgr.Instance.slowTime,
         };
         m_writer.WriteLine(string.Join(",", row.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         // A run stopped early keeps every minute written so far.

@@ -44,6 +44,9 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = StationCtrl.Instance;
         _ = PeopleCtrl.Instance;
         _ = SpeedUpMark.Instance;
+        _ = MascotCtrl.Instance;
+        _ = SaboteurCtrl.Instance;
+        _ = PasserCtrl.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>

@@ -84,23 +84,7 @@ public sealed class StationCtrl : SingletonComponent<StationCtrl>
 
     private void OnCompleteRound(int trainID, long ticket, bool riders)
     {
-        if (!riders) return;
-        CoinInfo? coin = null;
-        foreach (var c in coinList)
-        {
-            if (c.IsShowing) continue;
-            coin = c;
-            break;
-        }
-
-        if (coin == null)
-        {
-            coin = CoinInfo.Create();
-            if (coin == null) return;
-            coinList.Add(coin);
-        }
-
-        coin.Show(ticket, CoinPosition, string.Empty);
+        if (riders) CoinInfo.ShowFrom(coinList, ticket, CoinPosition, string.Empty);
     }
 
     private void OnSceneChange(SceneInfo scene)

@@ -12,6 +12,10 @@ namespace Loopland.Game.Simulation;
 /// Every frame it takes a waiting level-up and buys at most one thing, first the ride upgrades
 /// (ticket, speed, cars), then the station areas, then the decorations in table order. Once the park
 /// is complete it buys the next park as soon as that is for sale and affordable, and plays on there.
+/// It also takes the ice-cream gifts, reads the saboteur's warning and repairs the track while the
+/// repair is free; the mascot's reward and later repairs are advert offers like the others (a mascot
+/// whose reward it does not take is sent off). It never taps the saboteur, so the report shows what
+/// he costs a player who misses him.
 /// It lives with the play loop: a stand-in for the player's taps, nothing draws it.
 /// </summary>
 public sealed class TestProxy : Component
@@ -27,6 +31,9 @@ public sealed class TestProxy : Component
 
     /// <summary>Seconds since the component started playing.</summary>
     public double playTime;
+
+    /// <summary>The repair offer of the current slow-down has been decided.</summary>
+    public bool repairDecided;
 
     /// <summary>Takes advert offers; none when the auto-player takes none.</summary>
     public AdOfferTaker? ads;
@@ -59,6 +66,8 @@ public sealed class TestProxy : Component
             if (ads == null) InComeMgr.Instance.LevelUp(1);
             else if (!ads.Waiting) ads.LevelUp();
         }
+
+        TakeEvents(sceneID);
         if (!BuyOne(sceneID))
         {
             if (IsComplete(sceneID)) TryNextScene(sceneID);
@@ -108,6 +117,39 @@ public sealed class TestProxy : Component
         }
 
         return false;
+    }
+
+    private void TakeEvents(int sceneID)
+    {
+        if (OtherIncomeMgr.Instance.otherDic.TryGetValue(sceneID, out var shops))
+        {
+            foreach (var shop in shops)
+            {
+                if (shop.showGift) shop.GetGift();
+            }
+        }
+
+        if (MascotMgr.Instance.GetInfo(sceneID) is { state: MascotState.Idle })
+        {
+            if (ads == null) Post.MascotLeave();
+            else if (!ads.Waiting) ads.Mascot();
+        }
+
+        var saboteurs = SaboteurMgr.Instance;
+        if (saboteurs.GetInfo(sceneID) is not { } saboteur) return;
+        if (saboteur.state == SaboteurState.Move && !saboteurs.Tutorial) saboteurs.Tutorial = true;
+        if (saboteur.state != SaboteurState.SlowSpeed)
+        {
+            repairDecided = false;
+            return;
+        }
+
+        if (saboteurs.FirstFix) saboteurs.Repair();
+        else if (ads is { Waiting: false } && !repairDecided)
+        {
+            repairDecided = true;
+            ads.Repair();
+        }
     }
 
     /// <summary>

@@ -37,6 +37,10 @@ public sealed class GameWindows : IGameUI
         else WindowMgr.Instance.CloseWindow<ConnectionStopTouchWindow>();
     }
 
+    public void OpenOrnamentWindow() => WindowMgr.Instance.OpenWindow<OrnamentWindow>();
+
+    public void OpenStationWindow() => WindowMgr.Instance.OpenWindow<StationWindow>();
+
     public void OpenPrestigeWindow(int sceneID) => PrestigeWindow.OpenWindow(sceneID);
 
     public void OpenSkinWindow(bool levelShop)

@@ -330,7 +330,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             SetInteractable(btnRepair, true);
             SetX(picture, RepairHiddenX);
             btnRepair.SetActive(true);
-            SlideRepair(0f, () => repairFinger?.SetActive(false));
+            SlideRepair(0f, () => repairFinger?.SetActive(SaboteurMgr.Instance.FirstFix));
         }
     }
 

@@ -29,6 +29,9 @@ public static class NewUISprites
         // Interface icons.
         "icon_setting", "icon_park", "icon_ornament", "icon_skin", "icon_repair", "icon_order",
         "icon_play", "icon_close", "icon_lock", "icon_sound", "icon_vibrate", "Face", "Track", "Finger",
+
+        // Decorations.
+        "orn_balloons", "orn_icecream", "orn_fastfood", "orn_airship", "orn_kites", "orn_zeppelin",
     };
 
     /// <summary>Every picture of the sheet: each park's coin and picture (from the park data files), then the shared ones.</summary>

@@ -189,4 +189,27 @@ public sealed class JsonMgrTests : IDisposable
     }
 
     private static string CurKey(string field) => "DefaultValues." + field + "_CurKey";
+
+    [Theory]
+    // field, text, taken
+    [InlineData("icecream_sc_frequency", "0", false)]
+    [InlineData("icecream_sc_frequency", "30", true)]
+    [InlineData("icecream_sc_money", "-1", false)]
+    [InlineData("mascot_frequency", "1e6", false)]
+    [InlineData("saboteur_slowspeed", "101", false)]
+    [InlineData("saboteur_slowspeed", "100", true)]
+    [InlineData("hc_icecream_fqcy", "0", false)]
+    public void Timers_and_factors_outside_their_range_are_refused_with_one_warning(string field, string text, bool taken)
+    {
+        GameWorld.Create();
+        var mgr = JsonMgr.Instance;
+        mgr.Init();
+        var before = JsonInfoTests.ValueText(mgr.jsonInfo, field);
+
+        Assert.Equal(taken, mgr.CoverData("DefaultValues." + field, text));
+
+        Assert.Equal(taken ? JsonInfoTests.ValueText(mgr.jsonInfo, field) : before, JsonInfoTests.ValueText(mgr.jsonInfo, field));
+        Assert.Equal(taken ? 0 : 1, _log.Sink.Count(LogLevel.Warning));
+        if (!taken) Assert.Contains(field + " = " + text + " is outside", _log.Messages.Single());
+    }
 }

@@ -133,10 +133,9 @@ public class BattleMgrTests
 
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
     {
-        { "Open StationWindow", b => b.OpenStationWindow() },
         { "Close OrderWindow", b => b.OpenOrderWindow(false) },
         { "Open SceneWindow", b => b.OpenSceneWindow(true) },
-        { "Open OrnamentWindow", b => b.OpenOrnamentWindow() },
+        { "Open WorldTipWindow", b => b.OpenWorldTipWindow() },
     };
 
     [Theory]

@@ -1,5 +1,7 @@
+using Loopland.Engine.Services;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Tests.Economy;
 
@@ -105,5 +107,92 @@ public class OrnamentMgrTests
         OrnamentMgr.Instance.GetTotalLv(99, out total, out highest);
         Assert.Equal((0, 0), (total, highest));
         Assert.False(OrnamentMgr.Instance.AllMax(99));
+    }
+
+    [Theory]
+    // adverts for upgrades on, allowed already, total level (park 2, decoration 4 needs 16), advert offered
+    [InlineData(true, false, 13, false)]
+    [InlineData(true, false, 14, true)]
+    [InlineData(true, false, 15, true)]
+    [InlineData(true, false, 16, false)]
+    [InlineData(true, true, 15, false)]
+    [InlineData(false, false, 15, false)]
+    public void The_advert_is_offered_only_in_the_two_levels_below_the_needed_one(bool advertsOn, bool allowed, int total, bool offered)
+    {
+        var world = GameWorld.Create();
+        Migrated(world);
+        world.Store.SetInt("Grade", total);
+        world.StartGame(json => json.rv_for_upgrade = advertsOn);
+        var ornament = Ornament(2, 4);
+        ornament.NowCanBuy = allowed;
+
+        Assert.Equal(offered, ornament.CanShowAD());
+        ornament.ADUnlock();
+        Assert.True(ornament.CanBuy());
+        Assert.Equal(1, LocalSave.GetInt("2_OrnamentCanBuyKey_4", 0));
+    }
+
+    [Theory]
+    // gold in park 1, total level, advert ready, decorations counted (1 and 2 need levels 2 and 3; 3 needs 4)
+    [InlineData(999L, 3, false, 0)]
+    [InlineData(1000L, 3, false, 1)]
+    [InlineData(2500L, 3, false, 2)]
+    [InlineData(4000L, 2, false, 1)]
+    [InlineData(0L, 2, true, 2)]
+    public void The_badge_counts_what_can_be_bought_now_or_allowed_by_an_advert(long gold, int total, bool advert, int count)
+    {
+        var world = GameWorld.Create();
+        Migrated(world);
+        world.Store.SetInt("Grade", total);
+        Adverts.AdvertReady(advert);
+        world.StartGame(json => json.rv_for_upgrade = true);
+        var posts = new Posts(SendType.CheckOrnamentCanUp);
+
+        CurrencyMgr.Instance.SetGold(1, gold);
+
+        Assert.Equal(count, OrnamentMgr.Instance.GetCanUpgradeCount());
+        Assert.Equal(count, (int)posts.Of(SendType.CheckOrnamentCanUp).Last()[0]);
+    }
+
+    [Fact]
+    public void Decorations_are_found_by_kind_and_by_the_value_they_raise()
+    {
+        GameWorld.Create().StartGame();
+
+        Assert.Equal("Airship", OrnamentMgr.Instance.GetInfo(1, OrnType.Airship)!.refOrnament.OrnamentName);
+        Assert.Equal("Fastfood", OrnamentMgr.Instance.GetOrnUpgradeInfo(1, OrnUpgrade.Ticket)!.refOrnament.OrnamentName);
+        Assert.Null(OrnamentMgr.Instance.GetInfo(99, OrnType.Balloons));
+        Assert.Null(OrnamentMgr.Instance.GetOrnUpgradeInfo(99, OrnUpgrade.Queue));
+    }
+
+    [Fact]
+    public void A_bought_level_is_logged_with_the_park_and_the_new_level()
+    {
+        var world = GameWorld.Create();
+        var events = new List<AnalyticsEvent>();
+        PlatformServices.AnalyticsSinkFactory = name => new MemoryAnalyticsSink(name, events);
+        // As start-up makes them: both analytics services ready.
+        AppEventMgr.Instance.Initialize();
+        EventStatsMgr.Instance.Init();
+        world.StartGame();
+        CurrencyMgr.Instance.SetGold(1, 5000);
+
+        Ornament(1, 3).UnLock(false);
+
+        var logged = events.First(e => e.Name == "ornamentUpgrade");
+        Assert.Equal("1_Fastfood", logged.Parameters["name"]);
+        Assert.Equal(1, logged.Parameters["level"]);
+    }
+
+    [Fact]
+    public void The_developer_panel_maxes_the_park_and_opens_its_shops()
+    {
+        GameWorld.Create().StartGame();
+
+        OrnamentMgr.Instance.AllOrnament();
+
+        Assert.True(OrnamentMgr.Instance.AllMax(1));
+        Assert.All(OtherIncomeMgr.Instance.otherDic[1], shop => Assert.True(shop.isUnlcok));
+        Assert.False(OtherIncomeMgr.Instance.otherDic[2][0].isUnlcok);
     }
 }

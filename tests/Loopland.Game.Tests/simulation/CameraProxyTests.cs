@@ -4,8 +4,10 @@ using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 using Loopland.Engine.Store;
 using Loopland.Engine.Tweens;
+using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 using Loopland.Game.Simulation;
 using Loopland.Game.Tests.Config;
 using Loopland.Game.Tests.Economy;
@@ -155,7 +157,7 @@ public class CameraProxyTests
     [Theory]
     [InlineData("TrainAcc", "post TrainAcc")]
     [InlineData("PeopleAcc", "post PeopleAcc")]
-    [InlineData("Station", "Open StationWindow")]
+    [InlineData("Station", "window StationWindow")]
     [InlineData("Mascot", "window FlyRewardWindow Mascot")]
     [InlineData("Untagged", "")]
     public void A_tap_answers_the_tag_of_the_object_under_it(string tag, string reaction)
@@ -172,6 +174,7 @@ public class CameraProxyTests
         Log.MinimumLevel = level;
 
         var seen = posts.Kinds.Select(k => "post " + k).Concat(log.Messages.Where(m => m.StartsWith("Open ", StringComparison.Ordinal))).ToList();
+        if (WindowMgr.Instance.IsOpen<StationWindow>()) seen.Add("window StationWindow");
         if (WindowMgr.Instance.IsOpen<FlyRewardWindow>()) seen.Add("window FlyRewardWindow " + FlyRewardWindow.Instance.type);
         Assert.Equal(reaction == "" ? Array.Empty<string>() : new[] { reaction }, seen);
     }
@@ -194,5 +197,61 @@ public class CameraProxyTests
         Proxy.Pick(ScreenOf(far));
 
         Assert.Equal(expected == "" ? Array.Empty<string>() : new[] { expected }, posts.Kinds.Select(k => k.ToString()));
+    }
+
+    [Theory]
+    // tutorial step the player stands at (Station = 5), window opens, step afterwards
+    [InlineData(4, false, 4)]
+    [InlineData(5, true, 6)]
+    [InlineData(7, true, 7)]
+    public void A_tap_on_the_station_opens_its_window_once_the_tutorial_reached_it_and_steps_past_it(int step, bool opens, int after)
+    {
+        Start(swiping: false);
+        JsonMgr.Instance.jsonInfo.zeph_tutorial = true;
+        NewTutorialCtrl.Instance.m_tutorialIndex = step;
+        var at = new Vector3(6f, 0f, -2f);
+        Target("Station", at);
+
+        Gesture(ScreenOf(at), ScreenOf(at));
+
+        Assert.Equal(opens, WindowMgr.Instance.IsOpen<StationWindow>());
+        Assert.Equal(after, NewTutorialCtrl.Instance.m_tutorialIndex);
+    }
+
+    [Fact]
+    public void A_tap_on_the_saboteur_at_work_sends_him_away()
+    {
+        Start(swiping: false);
+        var saboteur = SaboteurMgr.Instance.GetInfo(1)!;
+        saboteur.state = SaboteurState.Destory;
+        var at = new Vector3(6f, 0f, -2f);
+        Target("Saboteur", at);
+
+        Gesture(ScreenOf(at), ScreenOf(at));
+
+        Assert.Equal(SaboteurState.Spawn, saboteur.state);
+    }
+
+    [Theory]
+    // a gift waits, it is paid
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tap_on_an_ice_cream_stand_collects_its_waiting_gift(bool waiting, bool paid)
+    {
+        Start(swiping: false);
+        var shop = OtherIncomeMgr.Instance.GetCur(OtherType.Icecream_1)!;
+        shop.isUnlcok = true;
+        shop.showGift = waiting;
+        var at = new Vector3(6f, 0f, -2f);
+        var stand = Target("Icecream", at);
+        stand.AddChild(new SceneObject("New_00")).SetActive(waiting);
+        var view = stand.AddComponent(new OtherIncomeCtrl { type = OtherType.Icecream_1, sceneID = 1 });
+        var posts = new Posts(SendType.GetIncome);
+
+        Gesture(ScreenOf(at), ScreenOf(at));
+
+        Assert.False(shop.showGift);
+        Assert.False(view.Gift!.ActiveSelf);
+        Assert.Equal(paid ? 1 : 0, posts.Of(SendType.GetIncome).Count);
     }
 }

@@ -34,9 +34,9 @@ public class ProgressRecorderTests
 
     [Theory]
     // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), advert tally, row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0")]
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,2,5,9000")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0,0,0")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0,0,0")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,2,5,9000,0,0")]
     public void A_row_holds_the_current_park_its_levels_gold_income_rate_completion_and_advert_tally(string levels, int adverts, string tail)
     {
         var world = GameWorld.Create();
@@ -62,6 +62,19 @@ public class ProgressRecorderTests
 
         Assert.Equal("0,1,7,12,123456789012," + income.ToString(CultureInfo.InvariantCulture) + "," + tail, Lines(text)[1]);
         Assert.True(income > 0);
+    }
+
+    [Fact]
+    public void A_row_ends_with_the_gold_the_shops_paid_and_the_whole_seconds_the_ride_was_slowed()
+    {
+        GameWorld.Create().StartGame();
+        OtherIncomeMgr.Instance.totalIncome = 600;
+        Loopland.Game.Events.SaboteurMgr.Instance.slowTime = 12.7;
+        var text = new StringWriter();
+
+        ProgressRecorder.Attach(text);
+
+        Assert.EndsWith(",600,12", Lines(text)[1]);
     }
 
     [Fact]

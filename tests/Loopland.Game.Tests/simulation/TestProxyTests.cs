@@ -142,6 +142,55 @@ public class TestProxyTests
     /// A started game whose park <paramref name="park"/> is bought and current, with levels stored as
     /// "Kind=level" pairs; "ride", "stations" and "all" stand for every level of those kinds at its highest.
     /// </summary>
+    [Fact]
+    public void Auto_play_takes_the_gifts_sends_the_mascot_off_reads_the_warning_and_uses_the_free_repair()
+    {
+        Start(1, "");
+        Loopland.Game.Events.MascotMgr.Instance.Init();
+        Loopland.Game.Events.SaboteurMgr.Instance.Init();
+        CurrencyMgr.Instance.SetGold(1, 0);
+        var shop = OtherIncomeMgr.Instance.GetIncomFromType(1, OtherType.Icecream_1)!;
+        shop.showGift = true;
+        var mascot = Loopland.Game.Events.MascotMgr.Instance.GetInfo(1)!;
+        mascot.state = Loopland.Game.Events.MascotState.Idle;
+        var saboteur = Loopland.Game.Events.SaboteurMgr.Instance.GetInfo(1)!;
+        saboteur.state = Loopland.Game.Events.SaboteurState.SlowSpeed;
+        var posts = new Posts(SendType.GetIncome);
+
+        TestProxy.Attach().Step(0.1f);
+
+        Assert.False(shop.showGift);
+        Assert.Equal(OtherIncom.CoinGift(), (long)posts.Of(SendType.GetIncome).Single()[0]);
+        Assert.Equal(Loopland.Game.Events.MascotState.Leave, mascot.state);
+        Assert.False(Loopland.Game.Events.SaboteurMgr.Instance.FirstFix);
+        Assert.Equal(saboteur.maxTime, saboteur.curTime);
+    }
+
+    [Theory]
+    // advert probability: mascot paid and later repair made
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void With_adverts_auto_play_takes_the_mascots_reward_and_repairs_after_the_free_repair(float ads, bool taken)
+    {
+        Start(1, "");
+        Loopland.Game.Events.MascotMgr.Instance.Init();
+        Loopland.Game.Events.SaboteurMgr.Instance.Init();
+        Loopland.Game.Services.VornSDKMgr.Instance.skipAD = true;
+        Loopland.Game.Events.SaboteurMgr.Instance.FirstFix = false;
+        CurrencyMgr.Instance.SetGold(1, 0);
+        Loopland.Game.Events.MascotMgr.Instance.GetInfo(1)!.state = Loopland.Game.Events.MascotState.Idle;
+        var saboteur = Loopland.Game.Events.SaboteurMgr.Instance.GetInfo(1)!;
+        saboteur.state = Loopland.Game.Events.SaboteurState.SlowSpeed;
+        saboteur.curTime = 1f;
+        var proxy = TestProxy.Attach(ads);
+
+        proxy.Step(0.1f);
+
+        Assert.Equal(taken, CurrencyMgr.Instance.GetGold(1) > 0 || LocalSave.GetInt("1_Ticket", 1) > 1);
+        Assert.Equal(Loopland.Game.Events.MascotState.Leave, Loopland.Game.Events.MascotMgr.Instance.GetInfo(1)!.state);
+        Assert.Equal(taken ? saboteur.maxTime : 1f, saboteur.curTime);
+    }
+
     private static GameWorld Start(int park, string levels, Action<MemoryKeyValueStore>? more = null)
     {
         var world = GameWorld.Create().LoadTables();

@@ -136,7 +136,6 @@ public sealed class MainWindowTests
 
     [Theory]
     // button, what its tap opens
-    [InlineData("MainTop/buttons/btnOrnament", "Open OrnamentWindow")]
     [InlineData("MainTop/buttons/btnScene", "Open SceneWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
     {

@@ -101,6 +101,24 @@ internal static class EffectBuilder
         return obj;
     }
 
+    /// <summary>"FX/BigSmoke": the dark puff the saboteur vanishes in.</summary>
+    public static SceneObject BigSmoke()
+    {
+        var obj = Root("BigSmoke", 2f);
+        obj.AddComponent(new ParticleEmitter
+        {
+            BurstCount = 30,
+            Lifetime = 1.4f,
+            Speed = 3f,
+            Size = 1.2f,
+            Color = Palette.Hex("8A8F99"),
+            Gravity = new Vector3(0, 1.5f, 0),
+            Spread = 90f,
+            MaxParticles = 30,
+        });
+        return obj;
+    }
+
     /// <summary>"FX/coin": a coin over the "txtCoin" text, rising from a paid lap.</summary>
     public static SceneObject Coin(Material? coin)
     {

@@ -20,6 +20,7 @@ public static class ParkAssets
     public const string Coin = "FX/coin";
     public const string UpPaper = "FX/Up_paper";
     public const string FingerTip = "FingerTip";
+    public const string Tourist = "People/Tourist _00";
     public const string Firework = "Particles/Firework";
 
     /// <summary>Registers the loaders with <see cref="Platform.Resources"/>.</summary>
@@ -58,6 +59,11 @@ public static class ParkAssets
         resources.Register(Coin, Once(() => EffectBuilder.Coin(Material(SceneryMaterials.Coin(1)))));
         resources.Register(UpPaper, Once(EffectBuilder.UpPaper));
         resources.Register(FingerTip, Once(HandBuilder.Build));
+        resources.Register(Tourist, Once(() => VisitorBuilder.Walker(1, Material)));
+        resources.Register(EventFigureBuilder.Bear, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Bear, Material(SceneryMaterials.Props))));
+        resources.Register(EventFigureBuilder.Dinosaur, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Dinosaur, Material(SceneryMaterials.Props))));
+        resources.Register(EventFigureBuilder.Thief, Once(() => EventFigureBuilder.Saboteur(Material(SceneryMaterials.Props))));
+        resources.Register(EventFigureBuilder.BigSmoke, Once(EffectBuilder.BigSmoke));
         resources.Register(Firework, Once(EffectBuilder.Firework));
     }
 

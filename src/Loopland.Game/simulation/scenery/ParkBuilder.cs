@@ -107,12 +107,7 @@ internal static class ParkBuilder
             if (!DecorationBuilder.IsAirborne(name)) Shapes.Disc(mb, new Vector3(0, 0.04f, 0), 1.6f, 10, Palette.Shade(theme.Ground, 0.8f));
             DecorationBuilder.Piece(mb, name, i, theme, spot.Y);
             MeshParts.Single(piece, "Model", mb, material(SceneryMaterials.Props));
-            if (name == "Icecream" && i == 0)
-            {
-                piece.Tag = "Icecream";
-                piece.Layer = LayerMask.NameToLayer("Ray");
-                piece.AddComponent(Collider.Box(new Vector3(0, 1.5f, 0), new Vector3(3f, 3.5f, 2f)));
-            }
+            if (ShopBuilder.ShopOf(name, i) is { } shop) ShopBuilder.Dress(piece, shop, theme.SceneID, material(SceneryMaterials.Props));
 
             piece.SetActive(false);
         }
@@ -155,8 +150,9 @@ internal static class ParkBuilder
         switch (name)
         {
             case "Icecream":
-                min = queueMin - new Vector2(10, 4);
-                max = new Vector2(queueMax.X + 2, queueMax.Y + 10);
+                // Beside the queue, between it and the exit path, where the camera sees the stands.
+                min = new Vector2(queueMax.X + 1, queueMin.Y + 4);
+                max = new Vector2(layout.OutSpawn.X + 6, queueMax.Y);
                 radius = 2.4f;
                 break;
             case "Fastfood":

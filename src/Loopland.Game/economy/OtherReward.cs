@@ -1,0 +1,8 @@
+namespace Loopland.Game.Economy;
+
+/// <summary>What an ice-cream stand's gift holds.</summary>
+public enum OtherReward
+{
+    Coin = 0,
+    Gem = 1,
+}
