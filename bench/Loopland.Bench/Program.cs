@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, (string Summary, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["store"] = ("SQLite store: writes per second with one commit per frame", StoreBench.Run),
+        ["backup"] = ("save backup: size, copy time and frame commits while one runs", BackupBench.Run),
         ["bus"] = ("message bus: time and bytes per post, untyped and typed", BusBench.Run),
         ["sim"] = ("headless game seconds per wall second, nine parks of 25 cars", SimBench.Run),
         ["parks"] = ("start-up read of the parks' data files, first and warm", ParkBench.Run),

@@ -26,12 +26,21 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine("loopland " + AppVersion.Text);
+            return 0;
+        }
+
+        if (options.WriteIcons != null) return AppIcon.WriteFiles(options.WriteIcons);
+
         return Run(options);
     }
 
     /// <summary>One session with parsed options: a window, or headless without loading the window library.</summary>
     public static int Run(Options options)
     {
+        if (options.SaveCommand) return SaveCommands.Run(options, Console.Out, Console.Error);
         if (!options.Headless && !options.StoreDump && !HasDisplay())
         {
             Console.Error.WriteLine("loopland: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or pass --headless");

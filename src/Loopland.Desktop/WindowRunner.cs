@@ -48,6 +48,7 @@ public sealed class WindowRunner
             return 4;
         }
 
+        AppIcon.SetOnWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         window.Opened();
         // The loop keeps its own pace, so the time spent working can be told from the time waiting.

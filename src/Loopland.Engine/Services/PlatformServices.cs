@@ -28,6 +28,8 @@ public static class PlatformServices
 
     public static IVibration Vibration { get; set; } = null!;
 
+    public static ISaveBackups Backups { get; set; } = null!;
+
     public static IAnalyticsSink CreateAnalyticsSink(string name) => AnalyticsSinkFactory(name);
 
     public static void ResetToDefaults()
@@ -39,5 +41,6 @@ public static class PlatformServices
         Connectivity = new NullConnectivity();
         Sound = new NullSoundPlayer();
         Vibration = new NullVibration();
+        Backups = new NullSaveBackups();
     }
 }

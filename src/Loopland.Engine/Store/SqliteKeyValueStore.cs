@@ -61,6 +61,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     /// <summary>Keys written since the last commit.</summary>
     public int PendingCount => _dirty.Count;
 
+    /// <summary>Where a damaged save found at opening was moved; null when the file was sound.</summary>
+    public string? DamagedCopy { get; private set; }
+
     /// <summary>Why progress is not reaching the disk at the moment, or null while saving works.</summary>
     public string? SaveProblem { get; private set; }
 
@@ -329,6 +332,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
     {
         Values.Clear();
         var movedTo = MoveAside();
+        DamagedCopy = movedTo;
         Log.Error($"Save database {Path} is damaged ({fault}); moved it to {movedTo} and started a fresh save");
         OpenAndLoad();
     }
@@ -356,7 +360,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         }
     }
 
-    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = mode,

@@ -1,6 +1,7 @@
 using Loopland.Engine;
 using Loopland.Engine.Loop;
 using Loopland.Engine.Scene;
+using Loopland.Engine.Services;
 using Loopland.Engine.Tweens;
 using Loopland.Game.Services;
 using Loopland.Game.Simulation;
@@ -92,6 +93,7 @@ public sealed class GameApp
         SceneWorld.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
         Platform.Store.Commit();
+        PlatformServices.Backups.Played(deltaTime);
         SaveNotice.Update();
     }
 }

@@ -46,16 +46,22 @@ public static class GameSession
         using var file = FileLogSink.TryOpen(Path.Combine(options.DataDir, "logs", $"loopland-{stamp}.log"), out var logProblem);
         if (file != null) Log.AddSink(file);
         else Log.Warning($"No log file in {options.DataDir} ({logProblem}); logging to the console only");
-        var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock());
+        IClock clock = options.Headless
+            ? new ManualClock(DateTime.UtcNow)
+            : new SystemClock(options.ClockOffset);
+        var store = SaveBackups.OpenStore(options.DataDir, clock, out var backups, storeClock: new SystemClock());
         Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
+        if (backups.Restored is { } restored) Log.Warning($"Save restored from backup {restored.Name}: the progress is from {SaveBackups.Describe(restored.TakenUtc)}");
 
         var code = 0;
         try
         {
-            code = Play(options, window, store);
+            code = Play(options, window, store, clock, backups);
         }
         finally
         {
+            // A backup still being copied is finished before the process ends.
+            backups.Dispose();
             // Progress that never reached the disk is said in the log and in the exit code.
             store.Dispose();
             if (store.PendingCount > 0 && code == 0) code = LostProgressExitCode;
@@ -77,11 +83,8 @@ public static class GameSession
         return true;
     }
 
-    private static int Play(Options options, Func<SessionServices, int>? window, SqliteKeyValueStore store)
+    private static int Play(Options options, Func<SessionServices, int>? window, SqliteKeyValueStore store, IClock clock, SaveBackups backups)
     {
-        IClock clock = options.Headless
-            ? new ManualClock(DateTime.UtcNow)
-            : new SystemClock(options.ClockOffset);
         Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
         if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
@@ -108,6 +111,7 @@ public static class GameSession
         PlatformServices.Notifications = new DesktopReminders(runner, options.DataDir);
         PlatformServices.Rating = new DesktopRatingPage(runner, options.RatingUrl);
         PlatformServices.Connectivity = new DesktopConnectivity();
+        PlatformServices.Backups = backups;
         if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
         {
             Console.Error.WriteLine("loopland: " + groupError);
@@ -115,6 +119,7 @@ public static class GameSession
         }
 
         using var signals = QuitSignals.Listen(RequestQuit);
+        backups.Start();
         return options.Headless ? new HeadlessRunner(options, adverts).Run() : window!(new SessionServices(options, adverts, vibration));
     }
 

@@ -40,6 +40,15 @@ public sealed class Options
     public string? Report { get; private set; }
     public string? AbGroup { get; private set; }
     public bool Help { get; private set; }
+    public bool ListBackups { get; private set; }
+    public string? RestoreBackup { get; private set; }
+    public string? ExportSave { get; private set; }
+    public string? ImportSave { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIcons { get; private set; }
+
+    /// <summary>One of the save commands that work on the save and exit without playing.</summary>
+    public bool SaveCommand => ListBackups || RestoreBackup != null || ExportSave != null || ImportSave != null;
 
     public static readonly (string Name, string Arg, string Text)[] Table =
     {
@@ -64,6 +73,12 @@ public sealed class Options
         ("--autoplay-ads", "P", "with --autoplay: probability, 0 to 1, of taking each advert offer, watching the advert to its end (instant headless; default 0)"),
         ("--report", "DIR", "with --autoplay --headless: write DIR/progress.csv, one row per minute of game time"),
         ("--ab-group", "NAME", "join this A/B group of the remote document (\"Null\": none); best with a fresh --data-dir"),
+        ("--list-backups", "", "list the save's backups (time, size, total level and park 1's gold) and exit"),
+        ("--restore-backup", "NAME", "put backup NAME in place of the save (kept as a backup first) and exit"),
+        ("--export-save", "FILE", "write the whole save to FILE as one line of text and exit"),
+        ("--import-save", "FILE", "replace the save by an exported text (kept as a backup first) and exit"),
+        ("--write-icons", "DIR", "write the game's icon as PNG files of several sizes into DIR and exit"),
+        ("--version", "", "print the version and exit"),
         ("--help", "", "this text"),
     };
 
@@ -159,6 +174,24 @@ public sealed class Options
                 case "--ab-group":
                     error = Require(Value(), name, v => o.AbGroup = v);
                     break;
+                case "--list-backups":
+                    o.ListBackups = true;
+                    break;
+                case "--restore-backup":
+                    error = Require(Value(), name, v => o.RestoreBackup = v);
+                    break;
+                case "--export-save":
+                    error = Require(Value(), name, v => o.ExportSave = Path.GetFullPath(v));
+                    break;
+                case "--import-save":
+                    error = Require(Value(), name, v => o.ImportSave = Path.GetFullPath(v));
+                    break;
+                case "--write-icons":
+                    error = Require(Value(), name, v => o.WriteIcons = Path.GetFullPath(v));
+                    break;
+                case "--version":
+                    o.Version = true;
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -172,6 +205,8 @@ public sealed class Options
         }
 
         if (o.RoadLevel != null && o.Park == null) return (o, "--road-level needs --park");
+        var commands = new[] { o.ListBackups, o.RestoreBackup != null, o.ExportSave != null, o.ImportSave != null }.Count(c => c);
+        if (commands > 1) return (o, "give one of --list-backups, --restore-backup, --export-save, --import-save at a time");
         // The report follows a whole played session; a window's frame times would make it uneven.
         if (o.Report != null && !(o.AutoPlay && o.Headless)) return (o, "--report needs --autoplay and --headless");
         if (o.AutoPlayAds > 0 && !o.AutoPlay) return (o, "--autoplay-ads needs --autoplay");

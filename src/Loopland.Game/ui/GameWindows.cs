@@ -82,5 +82,9 @@ public sealed class GameWindows : IGameUI
 
     public void CancelPointer() => UIRootTwoD.Instance.Root.CancelPointer();
 
-    public void Update(float deltaTime) => WindowMgr.Instance.Update(deltaTime);
+    public void Update(float deltaTime)
+    {
+        WindowMgr.Instance.Update(deltaTime);
+        RestoreNotice.Update(deltaTime);
+    }
 }
