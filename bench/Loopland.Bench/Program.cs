@@ -9,6 +9,7 @@ public static class Program
         ["backup"] = ("save backup: size, copy time and frame commits while one runs", BackupBench.Run),
         ["bus"] = ("message bus: time and bytes per post, untyped and typed", BusBench.Run),
         ["sim"] = ("headless game seconds per wall second, nine parks of 25 cars", SimBench.Run),
+        ["game"] = ("the real headless game with auto-play from a nine-park save: rate, frame phases, bytes", GameBench.Run),
         ["parks"] = ("start-up read of the parks' data files, first and warm", ParkBench.Run),
     };
 

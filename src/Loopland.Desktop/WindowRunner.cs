@@ -63,6 +63,7 @@ public sealed class WindowRunner
         var minimised = false;
         var shotFailed = false;
         var clock = Stopwatch.StartNew();
+        var deadline = 0.0;
         do
         {
             if (Raylib.WindowShouldClose()) break;
@@ -89,8 +90,11 @@ public sealed class WindowRunner
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
-            var left = TargetFrameSeconds - (clock.Elapsed.TotalMilliseconds - start) / 1000.0;
-            if (left > 0) Raylib.WaitTime(left);
+            // A sleep, not the window library's wait, which spins through the last part of it. The
+            // frames keep a schedule, so a sleep that ran long is made up by the next one.
+            deadline = Math.Max(deadline + TargetFrameSeconds * 1000.0, start);
+            var left = deadline - clock.Elapsed.TotalMilliseconds;
+            if (left > 0) Thread.Sleep(TimeSpan.FromMilliseconds(left));
         }
         while (!driver.Finished);
 

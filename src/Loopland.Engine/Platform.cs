@@ -19,6 +19,12 @@ public static class Platform
 
     public static GameRandom Random { get; set; } = new(0);
 
+    /// <summary>
+    /// Chance for looks only (animation variants, particles): views draw here, so whether a view
+    /// exists never shifts the draws the game's rules make from <see cref="Random"/>.
+    /// </summary>
+    public static GameRandom LookRandom { get; set; } = new(1);
+
     public static ResourceRegistry Resources { get; set; } = new();
 
     /// <summary>Where the save and the logs live, as the player may want to find them; empty when unknown.</summary>
@@ -38,6 +44,7 @@ public static class Platform
         Store = store;
         Clock = clock;
         Random = new GameRandom(seed);
+        LookRandom = new GameRandom(unchecked(seed * 31 + 17));
         Resources = resources;
     }
 }

@@ -17,9 +17,12 @@ public static class ButtonArt
 
     public static PaintedSprite? Paint(string name) => name switch
     {
-        "bt_upgrade" or "bt_updrage_on" => Face("5BD46C", "3CB54F", "248A37"),
-        "bt_upgrade_off" or "bt_updrage_off" or "bt_grey_off" => Face("CFCFCF", "B9B9B9", "8E8E8E"),
+        "bt_upgrade" or "bt_updrage_on" or "bt_green" or "bt_buy_green" => Face("5BD46C", "3CB54F", "248A37"),
+        "bt_upgrade_off" or "bt_updrage_off" or "bt_grey_off" or "bt_buy_grey_off" => Face("CFCFCF", "B9B9B9", "8E8E8E"),
+        "UnlockTip" => Card("FFC531", "F5A623"),
+        "outLine_bg_4@2x" => Card("FFFFFF", "9FB7D6"),
         "bt_purple2" => Face("B07CFF", "9A5BFF", "6430C8"),
+        "bt_world_orange" => Face("FFB347", "FF8C1A", "C25E00"),
         "bt_close" => new PaintedSprite(Close()),
         _ => null,
     };
@@ -33,6 +36,17 @@ public static class ButtonArt
         c.Fill(Sdf.Box(new Vector2(64f, 59f), new Vector2(60f, 55f), 32f), Vertical(Hex(top), Hex(bottom), 4f, 114f));
         c.Fill(Sdf.Box(new Vector2(64f, 30f), new Vector2(46f, 16f), 16f), new Vector4(1f, 1f, 1f, 0.22f));
         c.Fill(Sdf.Ring(Sdf.Box(new Vector2(64f, 64f), half, 32f), 1.2f), Hex(lip, 0.9f));
+        return new PaintedSprite(c, new Vector4(Border, Border, Border, Border), UnitsPerPixel);
+    }
+
+    /// <summary>A white card with a coloured rim, as a nine-patch: the face of a panel floating over the park.</summary>
+    private static PaintedSprite Card(string rim, string rimDark)
+    {
+        var c = new SpriteCanvas(Size, Size);
+        var half = new Vector2(58f, 58f);
+        c.Shadow(Sdf.Box(new Vector2(64f, 64f), half, 30f), new Vector2(0f, 4f), 4f, new Vector4(0.1f, 0.08f, 0.2f, 0.3f));
+        c.Fill(Sdf.Box(new Vector2(64f, 64f), half, 30f), Vertical(Hex(rim), Hex(rimDark), 6f, 122f));
+        c.Fill(Sdf.Box(new Vector2(64f, 64f), half - new Vector2(7f, 7f), 24f), Vertical(Hex("FFFFFF"), Hex("EEF3F8"), 12f, 116f));
         return new PaintedSprite(c, new Vector4(Border, Border, Border, Border), UnitsPerPixel);
     }
 

@@ -46,6 +46,7 @@ public static class IconArt
             "Face" => Face(),
             "Track" => Track(),
             "Finger" => Finger(),
+            "Thief" => Thief(),
             _ => null,
         };
         return canvas == null ? null : new PaintedSprite(canvas);
@@ -338,6 +339,21 @@ public static class IconArt
             c.Fill(Sdf.Segment(P(64f + s * 50f, 52f), P(64f + s * 50f, 76f), 3.5f), Hex("47C25A"));
         }
 
+        return c;
+    }
+
+    /// <summary>The saboteur: a round head in a dark mask and a striped cap.</summary>
+    private static SpriteCanvas Thief()
+    {
+        var c = new SpriteCanvas(Size, Size);
+        Layer(c, Sdf.Circle(P(64f, 70f), 48f), "F2C29B", "C98F63");
+        c.Fill(Sdf.Box(P(64f, 62f), new Vector2(46f, 12f), 10f), Ink);
+        foreach (var x in new[] { 46f, 82f }) c.Fill(Sdf.Circle(P(x, 62f), 6f), Hex("FFFFFF"));
+        var cap = Sdf.Intersect(Sdf.Circle(P(64f, 48f), 44f), p => p.Y - 40f);
+        c.Fill(Sdf.Grow(cap, 3f), Hex("1F1D2E"));
+        c.Fill(cap, Hex("3A3850"));
+        c.Fill(Sdf.Intersect(cap, p => MathF.Abs(p.Y - 22f) - 5f), Hex("F0555F"));
+        c.Fill(Sdf.Intersect(Sdf.Ring(Sdf.Circle(P(64f, 92f), 12f), 3f), p => p.Y - 94f), Ink);
         return c;
     }
 

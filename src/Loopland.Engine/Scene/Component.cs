@@ -7,7 +7,11 @@ namespace Loopland.Engine.Scene;
 /// </summary>
 public abstract class Component
 {
+    // Per type: whether it has per-frame work at all, so the scene update skips the rest (renderers, data).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Updates = new();
+
     private bool _enabled = true;
+    private bool? _hasUpdate;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -22,6 +26,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             var wasLive = IsLive;
+            SceneWorld.Changed();
             _enabled = value;
             if (wasLive != IsLive) NotifyLive(IsLive);
         }
@@ -35,6 +40,10 @@ public abstract class Component
     internal void InvokeDestroy() => OnDestroy();
 
     internal void InvokeUpdate(float deltaTime) => OnUpdate(deltaTime);
+
+    /// <summary>True when this component's type has its own <see cref="OnUpdate"/>.</summary>
+    internal bool HasUpdate => _hasUpdate ??= Updates.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, null, new[] { typeof(float) }, null)?.DeclaringType != typeof(Component));
 
     internal void NotifyLive(bool live)
     {

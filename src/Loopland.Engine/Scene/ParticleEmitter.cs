@@ -83,7 +83,7 @@ public sealed class ParticleEmitter : Component
         var origin = SceneObject.Position;
         var rotation = SceneObject.Rotation;
         var cosSpread = MathF.Cos(Math.Clamp(Spread, 0f, 180f) * MathF.PI / 180f);
-        var random = _random ??= new GameRandom(Platform.Random.Range(int.MinValue, int.MaxValue));
+        var random = _random ??= new GameRandom(Platform.LookRandom.Range(int.MinValue, int.MaxValue));
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
             var cosTheta = random.Range(cosSpread, 1f);

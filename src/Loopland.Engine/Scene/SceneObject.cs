@@ -33,6 +33,11 @@ public class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The lists themselves, for the per-frame walk: no interface call per element.
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
@@ -113,6 +118,7 @@ public class SceneObject
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
+        SceneWorld.Changed();
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
         var isActive = ActiveInHierarchy;
@@ -133,6 +139,7 @@ public class SceneObject
         var worldPosition = Position;
         var worldRotation = Rotation;
         var wasActive = ActiveInHierarchy;
+        SceneWorld.Changed();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -180,6 +187,7 @@ public class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.SceneObject = this;
+        SceneWorld.Changed();
         _components.Add(component);
         component.InvokeAwake();
         if (component.IsLive) component.NotifyLive(true);
@@ -251,6 +259,7 @@ public class SceneObject
     {
         var wasLive = component.IsLive;
         if (!_components.Remove(component)) return;
+        SceneWorld.Changed();
         component.IsDestroyed = true;
         if (wasLive) component.NotifyLive(false);
         component.InvokeDestroy();
@@ -293,6 +302,7 @@ public class SceneObject
         if (target != null)
         {
             copy._parent = target;
+            SceneWorld.Changed();
             target._children.Add(copy);
         }
 
@@ -372,6 +382,7 @@ public class SceneObject
         }
 
         node._components.Clear();
+        SceneWorld.Changed();
         node._parent?._children.Remove(node);
         node._parent = null;
     }

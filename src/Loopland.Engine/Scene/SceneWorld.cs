@@ -10,6 +10,12 @@ public static class SceneWorld
     [ThreadStatic] private static List<Component>? _buffer;
     [ThreadStatic] private static bool _updating;
 
+    // The buffer holds the components of this root as of this version of the scenes' shape, so a
+    // frame in which nothing was added, moved, switched or removed walks no tree.
+    [ThreadStatic] private static SceneObject? _collectedRoot;
+    [ThreadStatic] private static long _collectedVersion;
+    private static long _version;
+
     static SceneWorld() => Platform.OnReset(() => Root = new SceneObject("Scene"));
 
     public static SceneObject Root { get; private set; } = new("Scene");
@@ -25,7 +31,7 @@ public static class SceneWorld
         return null;
     }
 
-    /// <summary>Runs OnUpdate of every live component of the scene, once per frame.</summary>
+    /// <summary>Runs OnUpdate of every live component of the scene that has one, once per frame.</summary>
     public static void Update(float deltaTime) => Update(Root, deltaTime);
 
     /// <summary>
@@ -41,8 +47,15 @@ public static class SceneWorld
         var buffer = _buffer ??= new List<Component>();
         try
         {
-            buffer.Clear();
-            Collect(root, buffer);
+            var version = Interlocked.Read(ref _version);
+            if (!ReferenceEquals(root, _collectedRoot) || version != _collectedVersion)
+            {
+                buffer.Clear();
+                _collectedRoot = null;
+                Collect(root, buffer);
+                _collectedRoot = root;
+                _collectedVersion = version;
+            }
             for (var i = 0; i < buffer.Count; i++)
             {
                 var c = buffer[i];
@@ -59,21 +72,23 @@ public static class SceneWorld
         }
         finally
         {
-            buffer.Clear();
             _updating = false;
         }
     }
 
+    /// <summary>Something in some scene was added, moved, switched on or off or removed: the next update walks its tree again.</summary>
+    internal static void Changed() => Interlocked.Increment(ref _version);
+
     private static void Collect(SceneObject node, List<Component> buffer)
     {
         if (!node.ActiveSelf) return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i].Enabled) buffer.Add(components[i]);
+            if (components[i].Enabled && components[i].HasUpdate) buffer.Add(components[i]);
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Collect(children[i], buffer);
     }
 }

@@ -27,6 +27,15 @@ public abstract class UIComponent
     /// <summary>A shallow copy for <see cref="UIElement.Clone"/>; override <see cref="OnCloned"/> to copy what must not be shared.</summary>
     internal UIComponent Copy() => (UIComponent)MemberwiseClone();
 
+    // Per type: whether it has per-frame work at all, so the interface's update skips the rest (images, texts).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Updates = new();
+
+    private bool? _hasUpdate;
+
+    /// <summary>True when this component's type has its own <see cref="Update"/>.</summary>
+    internal bool HasUpdate => _hasUpdate ??= Updates.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, null, new[] { typeof(float) }, null)?.DeclaringType != typeof(UIComponent));
+
     /// <summary>
     /// Called on the copy once the whole cloned tree exists; <paramref name="map"/> takes every
     /// original element of the tree to its copy, so references into the tree can be moved over.

@@ -12,6 +12,7 @@ namespace Loopland.Engine.UI;
 public class UIElement
 {
     private static int s_layoutVersion = 1;
+    private static long s_shapeVersion;
 
     private List<UIElement> _children = new();
     private List<UIComponent> _components = new();
@@ -41,6 +42,11 @@ public class UIElement
     public IReadOnlyList<UIElement> Children => _children;
 
     public IReadOnlyList<UIComponent> Components => _components;
+
+    // The lists themselves, for the per-frame walk: no interface call per element.
+    internal List<UIElement> ChildList => _children;
+
+    internal List<UIComponent> ComponentList => _components;
 
     /// <summary>Whether pointer hits may stop at this element. Set by adding an image or a text, as a graphic would.</summary>
     public bool RaycastTarget { get; set; }
@@ -233,7 +239,17 @@ public class UIElement
     /// <summary>Marks every cached layout stale; called by every change that moves or resizes anything.</summary>
     internal static void InvalidateLayout() => Interlocked.Increment(ref s_layoutVersion);
 
-    public void SetActive(bool active) => _activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        ShapeChanged();
+    }
+
+    /// <summary>Counts changes of which elements and components are where and switched on; the interface's update list follows it.</summary>
+    internal static long ShapeVersion => Interlocked.Read(ref s_shapeVersion);
+
+    internal static void ShapeChanged() => Interlocked.Increment(ref s_shapeVersion);
 
     /// <summary>Makes this a child of <paramref name="parent"/> (last, drawn on top), keeping its local placement.</summary>
     public void SetParent(UIElement? parent)
@@ -248,6 +264,7 @@ public class UIElement
         _parent = parent;
         parent?._children.Add(this);
         InvalidateLayout();
+        ShapeChanged();
     }
 
     public T AddChild<T>(T child) where T : UIElement
@@ -266,6 +283,7 @@ public class UIElement
         var siblings = _parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        ShapeChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -318,6 +336,7 @@ public class UIElement
         if (component.Element != null) throw new InvalidOperationException("The component already belongs to an element.");
         component.Element = this;
         _components.Add(component);
+        ShapeChanged();
         Remember(component);
         component.OnAdded();
         return component;
@@ -350,6 +369,7 @@ public class UIElement
     public void RemoveComponent(UIComponent component)
     {
         if (!_components.Remove(component)) return;
+        ShapeChanged();
         component.OnRemoved();
         component.Element = null!;
         Image = GetComponent<UIImage>();

@@ -23,6 +23,8 @@ public sealed class UIRoot
     public const float ReferenceHeight = 1334f;
 
     private readonly List<UIElement> _layers = new();
+    private readonly List<UIComponent> _updating = new();
+    private long _updatingVersion = -1;
     private UIElement? _pressTarget;
     private UIElement? _dragTarget;
     private bool _pointerDown;
@@ -60,6 +62,7 @@ public sealed class UIRoot
     {
         var layer = new UIElement(name).Stretch();
         _layers.Add(layer);
+        UIElement.ShapeChanged();
         return layer;
     }
 
@@ -259,18 +262,40 @@ public sealed class UIRoot
     }
 
     /// <summary>Runs every active component once (buttons spring, lists glide, layouts line up); unscaled frame time.</summary>
+    /// <remarks>
+    /// The components with per-frame work are listed once and the list is kept while no element
+    /// or component is added, moved, removed or switched; after a change during the pass the rest
+    /// of the list is checked one by one, and what was switched on waits for the next frame.
+    /// </remarks>
     public void Update(float deltaTime)
     {
-        for (var i = 0; i < _layers.Count; i++) Update(_layers[i], deltaTime);
+        var version = UIElement.ShapeVersion;
+        if (version != _updatingVersion)
+        {
+            _updating.Clear();
+            for (var i = 0; i < _layers.Count; i++) Collect(_layers[i], _updating);
+            _updatingVersion = version;
+        }
+
+        for (var i = 0; i < _updating.Count; i++)
+        {
+            var component = _updating[i];
+            if (UIElement.ShapeVersion != version && component.Element is not { ActiveInHierarchy: true }) continue;
+            component.Update(deltaTime);
+        }
     }
 
-    private static void Update(UIElement element, float deltaTime)
+    private static void Collect(UIElement element, List<UIComponent> list)
     {
         if (!element.ActiveSelf) return;
-        var components = element.Components;
-        for (var i = 0; i < components.Count; i++) components[i].Update(deltaTime);
-        var children = element.Children;
-        for (var i = 0; i < children.Count; i++) Update(children[i], deltaTime);
+        var components = element.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].HasUpdate) list.Add(components[i]);
+        }
+
+        var children = element.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], list);
     }
 
     private static UIElement? HitTest(UIElement element, Vector2 point)

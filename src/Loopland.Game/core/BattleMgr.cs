@@ -170,7 +170,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>Opens (true) or closes (false) the park list.</summary>
     public void OpenSceneWindow(bool open)
     {
-        if (ParkWindowsAllowed()) NotBuilt((open ? "Open " : "Close ") + "SceneWindow");
+        if (ParkWindowsAllowed()) GameUI.Current.OpenSceneWindow(open);
     }
 
     public void OpenSettingWindow()
@@ -178,7 +178,11 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenSettingWindow();
     }
 
-    public void OpenOrbitUpWindow(TipType type, string text) => OpenWhenReady("OrbitUpWindow " + type + " " + text);
+    /// <summary>The one-off tip of a kind, with its picture.</summary>
+    public void OpenOrbitUpWindow(TipType type, string icon)
+    {
+        if (m_NewUI) GameUI.Current.OpenOrbitUpWindow(type, icon);
+    }
 
     public void OpenRateWindow()
     {
@@ -219,7 +223,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void OpenWorldTipWindow()
     {
-        if (ParkWindowsAllowed()) NotBuilt("Open WorldTipWindow");
+        if (ParkWindowsAllowed()) GameUI.Current.OpenWorldTipWindow();
     }
 
     public void OpenPrestigeWindow(int sceneID)

@@ -17,7 +17,11 @@ namespace Loopland.Game.Core;
 /// </summary>
 public sealed class GameApp
 {
+    /// <summary>Wall time between two frame commits at least; a window's frame is longer, so it commits every frame.</summary>
+    public static readonly TimeSpan DefaultCommitInterval = TimeSpan.FromMilliseconds(5);
+
     private readonly IGameUI? _ui;
+    private TimeSpan _lastCommit = TimeSpan.MinValue;
 
     /// <summary>A game with its windows.</summary>
     public GameApp()
@@ -33,6 +37,15 @@ public sealed class GameApp
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>
+    /// A frame commits the store when this much wall time has passed since the last commit, so a
+    /// headless run of thousands of frames a second commits a few hundred times; zero: every frame.
+    /// </summary>
+    public TimeSpan CommitInterval { get; set; } = DefaultCommitInterval;
+
+    /// <summary>The wall clock the commit interval is measured on.</summary>
+    public Func<TimeSpan> WallClock { get; set; } = () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
 
     /// <summary>Builds the launch scene and starts the start-up routine.</summary>
     public void Boot()
@@ -56,7 +69,7 @@ public sealed class GameApp
         CoDelegator.Instance.Attach(Loop.Routines);
         launchObject.AddComponent<BattleCtrl>();
 
-        Loop.AddFixedHandler(BattleCtrl.Instance.FixedUpdate);
+        Loop.AddFixedHandler(FixedStep);
         Loop.AddFrameHandler(FrameStep);
 
         sdk.StartDownload();
@@ -84,15 +97,34 @@ public sealed class GameApp
         Platform.Store.Commit();
     }
 
-    private static void FrameStep(float deltaTime)
+    private static void FixedStep()
     {
+        var start = FrameProfile.Start();
+        BattleCtrl.Instance.FixedUpdate();
+        FrameProfile.AddSimulation(start);
+    }
+
+    private void FrameStep(float deltaTime)
+    {
+        var start = FrameProfile.Start();
         MainThreadQueue.Drain();
         BattleCtrl.Instance.Update(deltaTime);
         GameUI.Current.Update(deltaTime);
         GameStateMgr.Instance.Update(deltaTime);
+        FrameProfile.AddSimulation(start);
+        start = FrameProfile.Start();
         SceneWorld.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
-        Platform.Store.Commit();
+        FrameProfile.AddScene(start);
+        start = FrameProfile.Start();
+        var now = WallClock();
+        if (_lastCommit == TimeSpan.MinValue || now - _lastCommit >= CommitInterval)
+        {
+            Platform.Store.Commit();
+            _lastCommit = now;
+        }
+
+        FrameProfile.AddCommit(start);
         PlatformServices.Backups.Played(deltaTime);
         SaveNotice.Update();
     }

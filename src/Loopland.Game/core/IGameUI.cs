@@ -25,6 +25,15 @@ public interface IGameUI
     /// <summary>Opens (true) or closes (false) the screen that blocks play while the network is gone.</summary>
     void ShowConnectionStop(bool show);
 
+    /// <summary>Opens (true) or closes (false) the park list; closing a list that is not open does nothing.</summary>
+    void OpenSceneWindow(bool open);
+
+    /// <summary>The first-visit tip of the current park.</summary>
+    void OpenWorldTipWindow();
+
+    /// <summary>The one-off tip of a kind, with its picture.</summary>
+    void OpenOrbitUpWindow(TipType type, string icon);
+
     void OpenOrnamentWindow();
 
     void OpenStationWindow();

@@ -110,6 +110,8 @@ public static class Listen
 
     public static Subscription NewSceneCanBuy(Action handler) => None(SendType.NewSceneCanBuy, handler);
 
+    public static Subscription RoadUnlock(Action handler) => None(SendType.RoadUnlock, handler);
+
     public static Subscription TrainAcc(Action handler) => None(SendType.TrainAcc, handler);
 
     public static Subscription PeopleAcc(Action handler) => None(SendType.PeopleAcc, handler);

@@ -44,6 +44,18 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenSceneWindow(bool open)
+    {
+    }
+
+    public void OpenWorldTipWindow()
+    {
+    }
+
+    public void OpenOrbitUpWindow(TipType type, string icon)
+    {
+    }
+
     public void OpenOrnamentWindow()
     {
     }

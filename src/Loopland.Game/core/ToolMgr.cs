@@ -73,6 +73,9 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         return min > int.MinValue ? Platform.Random.Range(min - 1, max) + 1 : Platform.Random.Range(min, max);
     }
 
+    /// <summary>A random animation variant from min to max, both included, drawn from the looks' own chance.</summary>
+    public static int LookVariant(int min, int max) => Platform.LookRandom.Range(min, max + 1);
+
     /// <summary>A fair coin.</summary>
     public static bool RangeTrueOrFalse() => Platform.Random.Value >= 0.5f;
 

@@ -17,6 +17,7 @@ public sealed class GoldInfo
     public GoldInfo(int sceneID)
     {
         this.sceneID = sceneID;
+        Key = GOLD_KEY + sceneID;
         var key = Key;
         var text = LocalSave.GetString(key, "0");
         if (text.Length > limit)
@@ -30,7 +31,8 @@ public sealed class GoldInfo
         }
     }
 
-    public string Key => GOLD_KEY + sceneID;
+    /// <summary>The balance's store key, made once: every lap writes it.</summary>
+    public string Key { get; }
 
     public long Gold
     {

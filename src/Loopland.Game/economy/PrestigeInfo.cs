@@ -172,6 +172,18 @@ public sealed class PrestigeInfo
     /// <summary>Resets the park's contents in the one order every reset uses, then shows the park.</summary>
     public void Reset()
     {
+        ResetContents(sceneID);
+        // Through the play controller, so the camera follows when the park was not on screen.
+        BattleMgr.Instance.ChangeScene(sceneID);
+    }
+
+    /// <summary>
+    /// A park's contents back to the start in the one order a prestige and a sale share: levels,
+    /// gold, track level, ride upgrades, decorations, stations, visitor queues, side shops, carts.
+    /// The park stays bought; no park change.
+    /// </summary>
+    public static void ResetContents(int sceneID)
+    {
         GradeMgr.Instance.PrestigeReset(sceneID);
         CurrencyMgr.Instance.PrestigeReset(sceneID);
         SceneMgr.Instance.PrestigeReset(sceneID);
@@ -181,7 +193,5 @@ public sealed class PrestigeInfo
         PeopleMgr.Instance.PrestigeReset(sceneID);
         OtherIncomeMgr.Instance.PrestigeReset(sceneID);
         MovePointMgr.Instance.PrestigeReset(sceneID);
-        // Through the play controller, so the camera follows when the park was not on screen.
-        BattleMgr.Instance.ChangeScene(sceneID);
     }
 }

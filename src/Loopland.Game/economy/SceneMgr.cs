@@ -19,6 +19,9 @@ public sealed class SceneMgr : Singleton<SceneMgr>
     /// <summary>A park came up for sale; the main screen clears it when it shows its tip.</summary>
     public bool canUnlockNewScene;
 
+    /// <summary>The park most recently sold for the next one in this run; 0: none.</summary>
+    public int LastSoldID;
+
     /// <summary>Parks for sale or bought: the park view slides only across these.</summary>
     public int CanBuyCount
     {
@@ -191,6 +194,23 @@ public sealed class SceneMgr : Singleton<SceneMgr>
         if (info == null) return string.Empty;
         var suffix = isUI && JsonMgr.Instance.jsonInfo.order_enable ? "_Order" : string.Empty;
         return info.refScene.CoinUI + suffix;
+    }
+
+    /// <summary>
+    /// Sells a park for the next one: the next park is bought free (and shown) and gets
+    /// <paramref name="reward"/>; <paramref name="paid"/> runs then, before the park sold is reset
+    /// in the prestige order (no prestige level or multiplier is granted). Nothing happens when the
+    /// next park does not exist or is already bought.
+    /// </summary>
+    public void SellScene(int sceneID, long reward, Action? paid = null)
+    {
+        var next = GetSceneInfo(sceneID + 1);
+        if (next == null || next.IsUnlock) return;
+        next.UnLock(true);
+        CurrencyMgr.Instance.AddGold(next.ID, reward, false);
+        paid?.Invoke();
+        PrestigeInfo.ResetContents(sceneID);
+        LastSoldID = sceneID;
     }
 
     public void PrestigeReset(int sceneID)

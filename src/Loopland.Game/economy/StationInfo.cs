@@ -9,6 +9,9 @@ public sealed class StationInfo
     public readonly SceneInfo info;
     public readonly int sceneID;
 
+    // The store keys of the three areas, made once: levels are read every frame.
+    private readonly Dictionary<StationType, string> m_keys = new();
+
     public StationInfo(SceneInfo info)
     {
         this.info = info;
@@ -75,5 +78,9 @@ public sealed class StationInfo
         LocalSave.SetInt(Key(StationType.QueuingArea), 0);
     }
 
-    private string Key(StationType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+    private string Key(StationType type)
+    {
+        if (!m_keys.TryGetValue(type, out var key)) m_keys[type] = key = sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+        return key;
+    }
 }

@@ -15,6 +15,9 @@ public sealed class UpgradeInfo
 {
     public readonly int sceneID;
 
+    // The store keys of the three kinds, made once: levels are read every frame.
+    private readonly Dictionary<UpgradeType, string> m_keys = new();
+
     public UpgradeInfo(int sceneID) => this.sceneID = sceneID;
 
     public static int GetBaseValue(UpgradeType type) => UpgradeRules.BaseValue(type);
@@ -126,5 +129,9 @@ public sealed class UpgradeInfo
         };
     }
 
-    private string Key(UpgradeType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+    private string Key(UpgradeType type)
+    {
+        if (!m_keys.TryGetValue(type, out var key)) m_keys[type] = key = sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+        return key;
+    }
 }

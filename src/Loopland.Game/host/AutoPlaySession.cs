@@ -1,5 +1,7 @@
 using System.Text;
+using Loopland.Engine.Input;
 using Loopland.Engine.Logging;
+using Loopland.Engine.UI;
 using Loopland.Game.Simulation;
 using Loopland.Game.UI;
 
@@ -7,7 +9,8 @@ namespace Loopland.Game.Host;
 
 /// <summary>
 /// --autoplay and --report: once play has started, the auto-player joins the scene, and with a report
-/// directory the progress recorder writes DIR/progress.csv beside it.
+/// directory the progress recorder writes DIR/progress.csv beside it. The auto-player's taps go
+/// into each frame's input before the interface sees it.
 /// </summary>
 public sealed class AutoPlaySession : IDisposable
 {
@@ -25,14 +28,19 @@ public sealed class AutoPlaySession : IDisposable
         _adverts = adverts;
     }
 
+    private AutoPlayTaps? _taps;
+
     public bool Attached { get; private set; }
 
     /// <summary>Follows the guided tutorial's hand by tapping what it points at.</summary>
     public HandFollower Hand { get; } = new();
 
+    /// <summary>False with an input script: the script is the finger on the tutorial's hand.</summary>
+    public bool FollowHand { get; init; } = true;
+
     /// <summary>The session the options ask for; none without --autoplay.</summary>
     public static AutoPlaySession? For(Options options, DesktopRewardedAdService? adverts) =>
-        options.AutoPlay ? new AutoPlaySession(options.Report, (float)options.AutoPlayAds, adverts) : null;
+        options.AutoPlay ? new AutoPlaySession(options.Report, (float)options.AutoPlayAds, adverts) { FollowHand = options.InputScript == null } : null;
 
     /// <summary>The advert length: an auto-player taking adverts headless watches them in no time.</summary>
     public static double AdSeconds(Options options) => options.Headless && options.AutoPlay && options.AutoPlayAds > 0 ? 0 : options.AdSeconds;
@@ -43,7 +51,8 @@ public sealed class AutoPlaySession : IDisposable
         if (_adverts is { IsShowing: true, Earned: true }) _adverts.Close();
         if (Attached || !BattleCtrl.HasInstance || !BattleCtrl.Instance.battleStart) return;
         Attached = true;
-        TestProxy.Attach(_adProbability);
+        var player = TestProxy.Attach(_adProbability);
+        _taps = new AutoPlayTaps(player.taps, TestProxy.TipCloseButtons);
         Log.Info("Auto-play started");
         if (_reportDir == null) return;
         var path = Path.Combine(_reportDir, ReportFile);
@@ -61,6 +70,14 @@ public sealed class AutoPlaySession : IDisposable
 
         ProgressRecorder.Attach(_report);
         Log.Info("Progress report " + path);
+    }
+
+    /// <summary>The auto-player's press or release of this frame, before the dispatch.</summary>
+    /// <remarks>While the guided tutorial leads, the finger follows its hand (unless a script is the finger).</remarks>
+    public void Feed(InputState input, UILetterbox letterbox, float deltaTime)
+    {
+        if (FollowHand && (Hand.Pressing || HandFollower.Leading)) Hand.Feed(input, letterbox, deltaTime);
+        else _taps?.Feed(input, letterbox);
     }
 
     public void Dispose() => _report?.Dispose();

@@ -44,6 +44,7 @@ public sealed class FrameDriver : IDisposable
         Stats = options.Stats ? new FrameStats() : null;
         Seconds = options.Seconds ?? (headless ? 60 : null);
         _frameLimit = Seconds is { } s ? (long)Math.Ceiling(s / FixedFrameTime) : long.MaxValue;
+        Simulation.ParkView.Shown = options.ParkView;
         Running = this;
     }
 
@@ -88,8 +89,7 @@ public sealed class FrameDriver : IDisposable
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
-        // With a script the script is the finger; auto-play then only does the plain play.
-        InputRouting.Route(_script, time, _adInput, _script == null ? _autoPlay : null, deltaTime);
+        InputRouting.Route(_script, time, _adInput, _autoPlay, deltaTime);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();

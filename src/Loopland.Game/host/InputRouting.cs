@@ -4,8 +4,9 @@ using Loopland.Game.UI;
 namespace Loopland.Game.Host;
 
 /// <summary>
-/// The frame's input after the platform has read it: the script's events for this game time are
-/// added, then everything goes to the interface first (and what it does not take, to the park).
+/// The frame's input after the platform has read it: the script's events for this game time and
+/// the auto-player's taps are added, then everything goes to the interface first (and what it
+/// does not take, to the park).
 /// </summary>
 public static class InputRouting
 {
@@ -13,7 +14,7 @@ public static class InputRouting
     {
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
-        autoPlay?.Hand.Feed(InputState.Current, ui.Root.Letterbox, deltaTime);
+        autoPlay?.Feed(InputState.Current, ui.Root.Letterbox, deltaTime);
         // A shown advert takes the finger and the back key: neither the interface nor the park sees it meanwhile.
         if (advert != null && advert.TakeInput(InputState.Current, ui.Root.Letterbox))
         {

@@ -32,6 +32,7 @@ public sealed class Options
     public (int Width, int Height)? WindowSize { get; private set; }
     public bool Stats { get; private set; }
     public bool StressScene { get; private set; }
+    public bool Views { get; private set; }
     public string? InputScript { get; private set; }
     public bool AutoPlay { get; private set; }
 
@@ -49,6 +50,9 @@ public sealed class Options
 
     /// <summary>One of the save commands that work on the save and exit without playing.</summary>
     public bool SaveCommand => ListBackups || RestoreBackup != null || ExportSave != null || ImportSave != null;
+
+    /// <summary>The park's view is built: always in a window; headless only when a script or --views asks for it.</summary>
+    public bool ParkView => !Headless || Views || InputScript != null;
 
     public static readonly (string Name, string Arg, string Text)[] Table =
     {
@@ -68,6 +72,7 @@ public sealed class Options
         ("--window-size", "WxH", "window mode: the window's starting size in pixels, e.g. 1000x700"),
         ("--stats", "", "at exit, log frame and update times (p50/p95/p99 ms) and the draw calls"),
         ("--stress-scene", "", "developer: add a heavy synthetic park to measure the renderer with"),
+        ("--views", "", "headless: build and drive the park's view (vehicles, visitors, scenery) as a window would; on by itself with --input-script"),
         ("--input-script", "FILE", "feed taps, drags, keys, screenshots and checks at given game times (\"3.5 tap 375 1200\", \"4 tap ExitWindow/imgBG/button/btnYes\", \"6 key escape\", \"7 expect window MainWindow\"); see the README"),
         ("--autoplay", "", "the game plays itself from the start of play: level-ups, upgrades, stations, decorations, next parks"),
         ("--autoplay-ads", "P", "with --autoplay: probability, 0 to 1, of taking each advert offer, watching the advert to its end (instant headless; default 0)"),
@@ -147,6 +152,9 @@ public sealed class Options
                     break;
                 case "--window-size":
                     error = Require(Value(), name, v => o.WindowSize = WindowSizeValue(v, name));
+                    break;
+                case "--views":
+                    o.Views = true;
                     break;
                 case "--stats":
                     o.Stats = true;

@@ -57,7 +57,7 @@ public sealed class OtherMove
     // A random path and direction, after a pause of one to five seconds; a colour from the visitors' table.
     private void PickWalk()
     {
-        var random = Platform.Random;
+        var random = Platform.LookRandom;
         if (m_paths.Count > 0) m_path = m_paths[random.Range(0, m_paths.Count)];
         forward = random.Value < 0.5f;
         totalTime = (m_path?.Length ?? 0f) / speed;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopland.Engine.Paths;
 using Loopland.Engine.Scene;
+using Loopland.Game.Core;
 using Loopland.Game.Economy;
 
 namespace Loopland.Game.Simulation;
@@ -42,7 +43,7 @@ public sealed class OtherPeople
             {
                 isIdle = true;
                 people.SetBool("Idle", true);
-                people.SetInteger("IdleType", Loopland.Engine.Platform.Random.Range(0, 4));
+                people.SetInteger("IdleType", ToolMgr.LookVariant(0, 3));
                 return;
             }
 

@@ -130,9 +130,10 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
         Listen.PeopleOutStation(OnPeopleOutStation),
         Listen.SceneChange(OnSceneChange));
 
+    // Visitors are looks only: without a park view nothing listens.
     private void InitMsg()
     {
-        if (m_registered) return;
+        if (m_registered || !ParkView.Shown) return;
         m_registered = true;
         Messages.Register();
     }
@@ -145,6 +146,13 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
     }
 
     private void OnPeopleMove(PeopleInfo group, bool accelerated)
+    {
+        var start = FrameProfile.Start();
+        MoveVisitor(group, accelerated);
+        FrameProfile.AddViews(start);
+    }
+
+    private void MoveVisitor(PeopleInfo group, bool accelerated)
     {
         while (proxyList.Count < group.index + 1)
         {
@@ -179,7 +187,7 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
     {
         var people = GetPeople(group.typeNum, group.colorNum);
         if (people == null) return;
-        people.SetInteger("WalkType", ToolMgr.RangeWithMax(0, 3));
+        people.SetInteger("WalkType", ToolMgr.LookVariant(0, 3));
         people.go.Position = outSpawn.Position;
         people.go.LookAt(outFinal.Position);
         if (leaveList.Count < MaxLeaving) leaveList.Add(people);

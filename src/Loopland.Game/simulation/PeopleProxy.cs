@@ -21,7 +21,7 @@ public sealed class PeopleProxy
         scale = people.go.LocalScale;
         people.go.LocalScale = Vector3.Zero;
         TweenManager.Default.Scale(people.go, scale, 1f);
-        people.SetInteger("WalkType", ToolMgr.RangeWithMax(0, 3));
+        people.SetInteger("WalkType", ToolMgr.LookVariant(0, 3));
         RefreshState();
         people.trail?.SetActive(false);
     }
@@ -56,6 +56,6 @@ public sealed class PeopleProxy
     {
         state = info.idle ? PeopleState.Idle : PeopleState.Walk;
         people.SetBool("Idle", info.idle);
-        if (info.idle) people.SetInteger("IdleType", ToolMgr.RangeWithMax(0, 3));
+        if (info.idle) people.SetInteger("IdleType", ToolMgr.LookVariant(0, 3));
     }
 }

@@ -9,13 +9,14 @@ namespace Loopland.Game.Simulation;
 /// Writes the progress of the current park as CSV, one row per minute of game time from the moment
 /// it is attached (minute 0 included): what balancing reports and charts are made of. The last column
 /// of the park's state is 1 once every ride upgrade, station area and decoration of the park is at its
-/// highest level; then what the auto-player took for adverts so far, the gold the side shops paid and the seconds
-/// the saboteur slowed the ride, all since start.
+/// highest level; then the park most recently sold for the next one (0: none); then what the
+/// auto-player took for adverts so far, the gold the side shops paid and the seconds the saboteur
+/// slowed the ride, all since start.
 /// </summary>
 public sealed class ProgressRecorder : Component
 {
     public const string Header =
-        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,boosts,adverts,advert_gold,shop_income,saboteur_slow_s";
+        "minute,park,level,total_level,gold,income_per_s,ticket,speed,cars,customers,waiting_area,queuing_area,decorations,complete,sold,boosts,adverts,advert_gold,shop_income,saboteur_slow_s";
 
     private TextWriter m_writer = TextWriter.Null;
     private double m_elapsed;
@@ -68,6 +69,7 @@ public sealed class ProgressRecorder : Component
             station?.GetLv(StationType.QueuingArea) ?? 0,
             decorations,
             TestProxy.IsComplete(sceneID) ? 1 : 0,
+            SceneMgr.Instance.LastSoldID,
             AdvertTally.Instance.boosts,
             AdvertTally.Instance.adverts,
             AdvertTally.Instance.gold,

@@ -94,7 +94,7 @@ public sealed class RoadCtrl : SingletonComponent<RoadCtrl>
     {
         // A registered template comes through the object pool; without one the bare pieces do.
         var template = TemplatePrefix + key;
-        var line = (Platform.Resources.Contains(template) ? ObjectPool.Instance.GetObj(template) : null) ?? BuildRoadLine(sceneID);
+        var line = (ParkView.Shown && Platform.Resources.Contains(template) ? ObjectPool.Instance.GetObj(template) : null) ?? BuildRoadLine(sceneID);
         line.Name = key;
         line.SetParent(roadLine);
         line.SetActive(true);

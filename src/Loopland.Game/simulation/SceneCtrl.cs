@@ -46,7 +46,8 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = SpeedUpMark.Instance;
         _ = MascotCtrl.Instance;
         _ = SaboteurCtrl.Instance;
-        _ = PasserCtrl.Instance;
+        // Strollers are looks only.
+        if (ParkView.Shown) _ = PasserCtrl.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>
@@ -110,7 +111,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     private void OnSceneChange(SceneInfo info)
     {
         var name = info.refScene.SceneName;
-        if (!sceneDic.ContainsKey(name))
+        if (ParkView.Shown && !sceneDic.ContainsKey(name))
         {
             var go = ObjectPool.Instance.GetObj(ScenePrefix + name);
             if (go != null)

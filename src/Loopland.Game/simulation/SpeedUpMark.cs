@@ -28,6 +28,7 @@ public sealed class SpeedUpMark : SingletonComponent<SpeedUpMark>
 
     protected override void OnUpdate(float deltaTime)
     {
+        if (!ParkView.Shown) return;
         var park = SceneMgr.Instance.CurSceneID;
         Place(trainMark, MovePointMgr.Instance.doubleTimes ? LeadVehicle(park) : null);
         Place(peopleMark, PeopleMgr.Instance.doubleTimes ? QueueMiddle(park) : null);

@@ -68,9 +68,10 @@ public sealed class StationCtrl : SingletonComponent<StationCtrl>
         Listen.SceneChange(OnSceneChange),
         Listen.CheckStationCanUp(OnCheckStationCanUp));
 
+    // Counters and pop-ups are looks only: without a park view nothing listens.
     private void InitMsg()
     {
-        if (m_registered) return;
+        if (m_registered || !ParkView.Shown) return;
         m_registered = true;
         Messages.Register();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
+using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
@@ -11,7 +12,8 @@ namespace Loopland.Game.Simulation;
 /// Developer auto-play: plays the current park greedily to measure how long a park takes to complete.
 /// Every frame it takes a waiting level-up and buys at most one thing, first the ride upgrades
 /// (ticket, speed, cars), then the station areas, then the decorations in table order. Once the park
-/// is complete it buys the next park as soon as that is for sale and affordable, and plays on there.
+/// is complete it buys the next park as soon as that is for sale and affordable, tapping through the
+/// park list as a player does, and plays on there.
 /// It also takes the ice-cream gifts, reads the saboteur's warning and repairs the track while the
 /// repair is free; the mascot's reward and later repairs are advert offers like the others (a mascot
 /// whose reward it does not take is sent off). It never taps the saboteur, so the report shows what
@@ -35,6 +37,29 @@ public sealed class TestProxy : Component
     /// <summary>The repair offer of the current slow-down has been decided.</summary>
     public bool repairDecided;
 
+    /// <summary>
+    /// Controls to tap, as WINDOW/PART/PATH, in order: the host feeds them through the input path
+    /// once each can be reached, the way an input script's named taps go.
+    /// </summary>
+    public readonly Queue<string> taps = new();
+
+    // Where the moves to the next park tap: the main screen's park-list button, a park's row, the sale.
+    public const string ParkListButton = "MainWindow/MainTop/buttons/btnScene";
+    public const string NextParkBar = "MainWindow/MainTop/NewWorld";
+    public const string SwipeToNext = "swipe MainWindow/imgCtrl";
+    public const string BuyCardButton = "MainWindow/NewSceneUnlock/btnBuy";
+    public const string SellButton = "NewWorldWindow/imgBG/btnEnterNewWorld";
+
+    /// <summary>The close buttons of the one-off tips, which the auto-player dismisses as they come.</summary>
+    public static readonly IReadOnlyList<string> TipCloseButtons = new[] { "OrbitUpWindow/imgBG/btnGot", "WorldTipWindow/imgBG/btnClose" };
+
+    /// <summary>A tap sequence that has not led to the next park within this time is given up and tried again.</summary>
+    public const double RetrySeconds = 10;
+
+    private int m_moving;
+    private bool m_bought;
+    private double m_waited;
+
     /// <summary>Takes advert offers; none when the auto-player takes none.</summary>
     public AdOfferTaker? ads;
 
@@ -52,6 +77,9 @@ public sealed class TestProxy : Component
     public static bool IsComplete(int sceneID) =>
         UpgradeMgr.Instance.AllMax(sceneID) && StationMgr.Instance.AllMax(sceneID) && OrnamentMgr.Instance.AllMax(sceneID);
 
+    /// <summary>The buttons of a park's row in the park list ("btnBuy", "btnReady").</summary>
+    public static string RowButton(int sceneID, string button) => "SceneWindow/imgBG/plane/sr/list/scene" + sceneID + "/Buttons/" + button;
+
     /// <summary>One frame of play.</summary>
     public void Step(float deltaTime)
     {
@@ -59,6 +87,7 @@ public sealed class TestProxy : Component
         playTime += deltaTime;
         // Up to the level-up step the guided tutorial is played by taps on what its hand points at.
         if (NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress && NewTutorialCtrl.Instance.m_tutorialIndex <= (int)NewTutorialType.LvUp) return;
+        if (m_moving != 0) FollowMove(deltaTime);
         var sceneID = SceneMgr.Instance.CurSceneID;
         ads?.Step();
         if (GradeMgr.Instance.CanLvUp(sceneID))
@@ -153,24 +182,60 @@ public sealed class TestProxy : Component
     }
 
     /// <summary>
-    /// Moves on to the next park: one already bought is simply shown; otherwise it is bought by the park
-    /// list's rules (for sale, not yet bought, covered by this park's gold).
+    /// Moves on to the next park as a player would, by taps: the park-list button, then in the
+    /// park's row the ready button of a park already bought or the buy button of one for sale and
+    /// covered by this park's gold; with swiping on, a swipe onto the park and its buy card; with
+    /// selling on, the next-park bar's sell badge and Sell.
+    /// The purchase is logged once it has happened.
     /// </summary>
     private void TryNextScene(int sceneID)
     {
-        if (SceneMgr.Instance.GetSceneInfo(sceneID + 1) is not { CanBuy: true } next) return;
-        if (next.IsUnlock)
+        if (m_moving != 0 || SceneMgr.Instance.GetSceneInfo(sceneID + 1) is not { CanBuy: true } next) return;
+        m_moving = next.ID;
+        m_bought = !next.IsUnlock;
+        m_waited = 0;
+        if (m_bought)
         {
-            BattleMgr.Instance.ChangeScene(next.ID);
-            timer = 0;
+            if (JsonMgr.Instance.jsonInfo.zeph_old_world_sell)
+            {
+                // Selling hides the park list: the sale is offered by the next-park bar once the level is at its cap.
+                if (GradeMgr.Instance.GetInfo(sceneID)?.GetLvProgress() >= 1f) Tap(NextParkBar, SellButton);
+                else m_moving = 0;
+                return;
+            }
+
+            if (!next.CanUnlock()) m_moving = 0;
+            // With swiping on the park list is hidden: the view slides onto the park and its buy card is tapped.
+            else if (BattleMgr.Instance.SlideScene) Tap(SwipeToNext, BuyCardButton);
+            else Tap(ParkListButton, RowButton(next.ID, "btnBuy"));
             return;
         }
 
-        if (!next.CanUnlock()) return;
-        next.UnLock(false);
-        Log.Info("UnLock_" + next.ID + " : " + Seconds(playTime));
-        // Each completion line then measures one park from its purchase.
-        timer = 0;
+        if (BattleMgr.Instance.SlideScene) Tap(SwipeToNext);
+        else Tap(ParkListButton, RowButton(next.ID, "btnReady"));
+    }
+
+    private void Tap(params string[] controls)
+    {
+        foreach (var control in controls) taps.Enqueue(control);
+    }
+
+    /// <summary>While taps lead to the next park: done once it is bought and shown; given up after a while.</summary>
+    private void FollowMove(float deltaTime)
+    {
+        var next = SceneMgr.Instance.GetSceneInfo(m_moving);
+        m_waited += deltaTime;
+        if (next is { IsUnlock: true } && SceneMgr.Instance.CurSceneID == next.ID)
+        {
+            m_moving = 0;
+            timer = 0;
+            if (!m_bought) return;
+            if (SceneMgr.Instance.LastSoldID == next.ID - 1) Log.Info("Sell_" + (next.ID - 1) + " : " + Seconds(playTime));
+            Log.Info("UnLock_" + next.ID + " : " + Seconds(playTime));
+            return;
+        }
+
+        if (taps.Count == 0 && m_waited >= RetrySeconds) m_moving = 0;
     }
 
     private static string Seconds(double seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);

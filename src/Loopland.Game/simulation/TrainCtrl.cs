@@ -22,6 +22,8 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
     public bool setColor;
     public bool saboteurFX;
 
+    // Without a park view: the carts that would have a vehicle, for the first-lap tutorial.
+    private readonly HashSet<int> m_unseenShown = new();
     private bool m_registered;
     private Subscriptions? m_messages;
 
@@ -85,6 +87,19 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
 
     private void OnTrainMove(MovePointInfo cart, float progress)
     {
+        var start = FrameProfile.Start();
+        MoveVehicle(cart, progress);
+        FrameProfile.AddViews(start);
+    }
+
+    private void MoveVehicle(MovePointInfo cart, float progress)
+    {
+        if (!ParkView.Shown)
+        {
+            m_unseenShown.Add(cart.trainID);
+            return;
+        }
+
         var count = MovePointMgr.Instance.GetList(cart.sceneID)?.Count ?? 0;
         var isLast = cart.perGrounpCount == cart.trainID + 1 || count == cart.trainID + 1;
         var roadLv = cart.scene.RoadLv;
@@ -131,6 +146,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
 
     private void OnAddTrain(float lapFraction, int roadLv)
     {
+        if (!ParkView.Shown) return;
         var road = RoadCtrl.Instance.GetRoad(SceneMgr.Instance.CurSceneID, roadLv);
         var smoke = ObjectPool.Instance.GetObj(Scenery.ParkAssets.SmallSmoke);
         if (road == null || smoke == null) return;
@@ -140,8 +156,8 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
 
     private void OnCompleteRound(int trainID)
     {
-        if (!trainDic.TryGetValue(trainID, out var train)) return;
-        train.ResetTrain();
+        if (trainDic.TryGetValue(trainID, out var train)) train.ResetTrain();
+        else if (!m_unseenShown.Contains(trainID)) return;
         var battle = BattleMgr.Instance;
         if (!battle.CompleteForceTutorial) battle.CompleteForceTutorial = true;
         if (!battle.HasShowTutorial(TutorialType.TicketUpgrade)) battle.NextTutorial();
@@ -164,6 +180,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         }
 
         trainDic.Clear();
+        m_unseenShown.Clear();
     }
 
     private void OnGoldFX(bool started)

@@ -216,7 +216,7 @@ public sealed class TrainInfo
         var animator = figure.GetComponent<Animator>();
         if (animator == null) return;
         animator.Restart();
-        animator.SetInteger("SitType", ToolMgr.RangeWithMax(0, 3));
+        animator.SetInteger("SitType", ToolMgr.LookVariant(0, 3));
     }
 
     private void SetBody(Material? material)

@@ -18,6 +18,9 @@ public sealed class AnimText : UIComponent
 
     private UIText? m_text;
 
+    // The value the text shows: a frame that counts to the same value formats nothing.
+    private long? m_shown;
+
     public UIText? Text => m_text ??= Element?.Text;
 
     /// <summary>Counts to <paramref name="value"/>, or jumps there when the change is small or <paramref name="skip"/> is set.</summary>
@@ -51,6 +54,8 @@ public sealed class AnimText : UIComponent
 
     private void Show()
     {
-        if (Text != null) Text.Text = ToolMgr.Instance.AcCoin(curValue, 1);
+        if (Text == null || m_shown == curValue) return;
+        Text.Text = ToolMgr.Instance.AcCoin(curValue, 1);
+        m_shown = curValue;
     }
 }

@@ -37,6 +37,20 @@ public sealed class GameWindows : IGameUI
         else WindowMgr.Instance.CloseWindow<ConnectionStopTouchWindow>();
     }
 
+    public void OpenSceneWindow(bool open)
+    {
+        if (open) WindowMgr.Instance.OpenWindow<SceneWindow>();
+        else if (WindowMgr.Instance.IsOpen<SceneWindow>()) WindowMgr.Instance.CloseWindow<SceneWindow>();
+    }
+
+    public void OpenWorldTipWindow() => WindowMgr.Instance.OpenWindow<WorldTipWindow>();
+
+    public void OpenOrbitUpWindow(TipType type, string icon)
+    {
+        WindowMgr.Instance.OpenWindow<OrbitUpWindow>();
+        OrbitUpWindow.Instance.RefreshUI(type, icon);
+    }
+
     public void OpenOrnamentWindow() => WindowMgr.Instance.OpenWindow<OrnamentWindow>();
 
     public void OpenStationWindow() => WindowMgr.Instance.OpenWindow<StationWindow>();

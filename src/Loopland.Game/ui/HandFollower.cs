@@ -18,6 +18,9 @@ public sealed class HandFollower
     private float m_wait;
     private Vector2? m_release;
 
+    /// <summary>A press is down and its release comes next frame.</summary>
+    public bool Pressing => m_release != null;
+
     /// <summary>The guided tutorial has a step ahead that only taps can pass.</summary>
     public static bool Leading => NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress;
 

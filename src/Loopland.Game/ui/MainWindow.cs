@@ -68,9 +68,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public UIElement? GetReward;
     public CoinBurst? coinEffect;
     public UIElement? fog;
-    public UIElement? UnlockScene;
+    public UnlockSceneUI? unlockScene;
     public UIElement? SlideFinger;
-    public UIElement? NewSceneUnlock;
+    public NewSceneUnlock? newSceneUnlock;
+    public NewWorldProgressProxy? newWorld;
 
     private Subscriptions? m_messages;
     private Tween? m_columnMove;
@@ -121,9 +122,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         GetReward = Parts.Get("GetReward");
         coinEffect = Parts.Component<CoinBurst>("GetReward/Effect_Coin");
         fog = Parts.Get("fog");
-        UnlockScene = Parts.Get("UnlockScene");
+        unlockScene = Parts.Component<UnlockSceneUI>("UnlockScene");
         SlideFinger = Parts.Get("SlideFinger");
-        NewSceneUnlock = Parts.Get("NewSceneUnlock");
+        newSceneUnlock = Parts.Component<NewSceneUnlock>("NewSceneUnlock");
+        newSceneUnlock?.Init();
+        newWorld = Parts.Component<NewWorldProgressProxy>("MainTop/NewWorld");
+        newWorld?.InitCtrl();
         btnPopcorn = Parts.Get("btnPopcorn");
         zephFly = Parts.Component<ZephFlyRewardProxy>("ZephFly");
         doubleReward = Parts.Component<DoubleRewardProxy>("MainTop/DoubleReward");
@@ -133,7 +137,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         foreach (var hidden in new[]
                  {
                      gemFinger, sceneFinger, skinFinger, repairFinger, orderFinger, lvFinger, btnSkin, btnRepair, btnOrder,
-                     orderNew, fog, UnlockScene, SlideFinger, NewSceneUnlock, prestigeTip?.Element, Parts.Get("btnPopcorn"), Parts.Get("ZephFly"),
+                     orderNew, fog, unlockScene?.Element, SlideFinger, newSceneUnlock?.Element, prestigeTip?.Element, Parts.Get("btnPopcorn"), Parts.Get("ZephFly"),
                  })
         {
             hidden?.SetActive(false);
@@ -157,9 +161,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RefreshOrderTip();
         RefreshTutorial();
         if (upgradePlane?.Element.ActiveSelf == true) upgradePlane.OnShow();
+        newWorld?.OnPreOpen();
     }
 
-    public override void OnOpen() => BattleMgr.Instance.OpenOfflineWindow();
+    public override void OnOpen()
+    {
+        BattleMgr.Instance.OpenOfflineWindow();
+        newWorld?.OnOpen();
+    }
 
     public override void OnClose()
     {
@@ -178,6 +187,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
 
         foreach (var (button, click) in Buttons) button?.Button?.AddListener(click);
+        newWorld?.InitMsg();
     }
 
     public override void ClearMsg()
@@ -191,6 +201,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
 
         foreach (var (button, click) in Buttons) button?.Button?.RemoveListener(click);
+        newWorld?.ClearMsg();
     }
 
     /// <summary>The messages the window answers while it is open.</summary>
@@ -427,6 +438,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         var planeWasShown = upgradePlane?.Element.ActiveSelf ?? false;
         upgradePlane?.Element.SetActive(bought);
         if (bought && !planeWasShown) upgradePlane?.OnShow();
+        newSceneUnlock?.Show(s);
         prestigeTip?.Show(s);
         if (!s.FirstTip)
         {
@@ -478,7 +490,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (!show) return;
         var info = SceneMgr.Instance.GetSceneInfo(sceneID);
         var bought = info?.IsUnlock ?? true;
-        UnlockScene?.SetActive(!bought);
+        unlockScene?.Show(!bought);
         if (!bought) RefreshCoin(sceneID - 1);
     }
 
@@ -497,7 +509,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     private void OnCtrlUp(UIPointerEvent e) => Post.CtrlUp(ToInput(PointerPhase.Up, e));
 
-    private static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
+    /// <summary>An interface pointer event as the park view takes it.</summary>
+    internal static PointerEvent ToInput(PointerPhase phase, UIPointerEvent e) =>
         new(phase, e.ScreenPosition, e.Delta, 0, InputState.Current.Time);
 
     private void OnSceneClick()

@@ -52,7 +52,7 @@ public sealed class MainWindowLayout : IWindowLayout
         var root = UiKit.WindowRoot<MainWindow>(new WindowInfo { group = (int)Core.GameState.Main });
         BuildParkArea(root);
         BuildBottom(root);
-        Placeholder(root, "NewSceneUnlock", PlaneSize, PlaneCentre, Bottom);
+        BuildNewSceneUnlock(root);
         BuildTop(root);
         var reward = root.AddChild("GetReward").Stretch();
         var burst = UiKit.Group(reward, "Effect_Coin", new Vector2(10f), new Vector2(0f, 80f));
@@ -73,13 +73,16 @@ public sealed class MainWindowLayout : IWindowLayout
         fog.RaycastTarget = false;
         fog.AddComponent<FogSweep>();
 
+        // Takes the touches itself and hands them on to the park view.
         var locked = root.AddChild("UnlockScene").Stretch(0f, BottomHeight, 0f, 0f);
         locked.AddComponent<UIImage>().Color = new Color(0.08f, 0.07f, 0.16f, 0.35f);
-        locked.RaycastTarget = false;
-        var badge = UiKit.Panel(locked, "imgLock", new Vector2(150f), new Vector2(0f, 40f));
-        badge.RaycastTarget = false;
-        badge.Image!.CornerRadius = 75f;
-        UiKit.Icon(badge, "Icon", "icon_lock", new Vector2(90f));
+        // Between the top bar and the buy-next-park card, which hangs beneath the park's middle.
+        var desc = UiKit.Label(locked, "txtDesc", "Cost {0} to Unlock the Scene?", new Vector2(700f, 60f), new Vector2(0f, -305f), Top, 34f, Color.White);
+        UiKit.Outline(desc, 3f);
+        var unlock = UiKit.Button(locked, "btnUnlock", UIButtonStyle.Primary, new Vector2(260f, 80f), new Vector2(0f, -390f), Top, "Unlock", 34f);
+        UiKit.Icon(unlock, "imgLock", "icon_lock", new Vector2(50f), new Vector2(36f, 0f), Left).Element.Pivot = Centre;
+        var close = UiKit.CloseButton(locked, pos: new Vector2(70f, -390f), size: 72f);
+        close.AnchorMin = close.AnchorMax = new Vector2(0f, 1f);
 
         var swipe = UiKit.Icon(root, "SlideFinger", "Finger", new Vector2(110f), new Vector2(0f, 120f));
         swipe.Element.AddComponent<HintFinger>();
@@ -114,7 +117,7 @@ public sealed class MainWindowLayout : IWindowLayout
         var lvFinger = UiKit.Icon(lvUp, "LvFinger", "Finger", new Vector2(90f), new Vector2(150f, -40f));
         lvFinger.Element.AddComponent<HintFinger>();
 
-        Placeholder(top, "NewWorld", new Vector2(420f, 44f), new Vector2(0f, -232f), Top);
+        BuildNewWorld(top);
         Placeholder(top, "Order", new Vector2(220f, 120f), new Vector2(130f, -290f), new Vector2(0f, 1f));
         RewardOffersLayout.BuildSide(top);
 
@@ -132,6 +135,44 @@ public sealed class MainWindowLayout : IWindowLayout
         var order = ColumnButton(column, "btnOrder", "icon_order", 4);
         UiKit.Badge(order);
         Finger(order, new Vector2(-40f, -40f));
+    }
+
+    /// <summary>The buy-next-park card, placed over the park's middle when shown.</summary>
+    private static void BuildNewSceneUnlock(UIElement root)
+    {
+        var card = UiKit.Group(root, "NewSceneUnlock", new Vector2(340f, 300f));
+        // Hangs from the park's middle, so the park's ride stays in view above it.
+        card.Pivot = new Vector2(0.5f, 1f);
+        var face = card.AddComponent<UIImage>();
+        face.Sprite = NewUISprites.Path("outLine_bg_4@2x");
+        var picture = UiKit.Icon(card, "imgIcon", "park_lagoon", new Vector2(160f), new Vector2(0f, 50f));
+        picture.Element.RaycastTarget = false;
+        var buy = UiKit.Button(card, "btnBuy", UIButtonStyle.Primary, new Vector2(280f, 90f), new Vector2(0f, 64f), Bottom);
+        UiKit.SetFace(buy, "bt_buy_green");
+        var cost = UiKit.Number(buy, "txtCost", new Vector2(190f, 70f), new Vector2(30f, 0f), fontSize: 40f, overPark: true);
+        var coin = UiKit.Icon(cost.Element, "imgCoin", "gold_1", new Vector2(54f), new Vector2(-34f, 0f), Left);
+        coin.Element.Pivot = Centre;
+    }
+
+    /// <summary>The next-park bar: a thin bar with its percentage, the next park's picture at its end and the sell badge.</summary>
+    private static void BuildNewWorld(UIElement top)
+    {
+        // Clear of the level-up button above it: no control covers another.
+        var world = UiKit.Group(top, "NewWorld", new Vector2(420f, 44f), new Vector2(0f, -238f), Top);
+        world.AddComponent<UIImage>().Color = Color.Clear;
+        world.AddComponent<UIButton>().PressedScale = 0.97f;
+        var bar = UiKit.ProgressBar(world, "BG", new Vector2(360f, 34f), UiColors.Gold, new Vector2(-20f, 0f)).Element.Parent!;
+        bar.RaycastTarget = false;
+        var percent = UiKit.Number(bar, "txtProgress", new Vector2(200f, 34f), fontSize: 26f, overPark: true);
+        percent.Text = "0%";
+        var next = UiKit.Icon(bar, "imgWorld", "park_lagoon", new Vector2(72f), new Vector2(20f, 0f), new Vector2(1f, 0.5f));
+        next.Element.Pivot = Centre;
+        var sell = UiKit.Box(bar, "getReward", new Vector2(110f, 44f), UiColors.Primary, 22f, new Vector2(-70f, 0f), new Vector2(1f, 0.5f));
+        sell.Element.RaycastTarget = false;
+        var sellText = UiKit.Label(sell.Element, "Text", "Sell", new Vector2(100f, 40f), fontSize: 28f, color: Color.White);
+        UiKit.Outline(sellText, 2f);
+        sell.Element.SetActive(false);
+        bar.SetActive(false);
     }
 
     private static void BuildBottom(UIElement root)

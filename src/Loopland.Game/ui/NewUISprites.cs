@@ -17,7 +17,10 @@ public static class NewUISprites
 
         // Button faces.
         "bt_upgrade", "bt_upgrade_off", "bt_updrage_on", "bt_updrage_off", "bt_purple2", "bt_grey_off",
-        "bt_close",
+        "bt_close", "bt_green", "bt_buy_green", "bt_buy_grey_off",
+
+        // Card faces of the buy-next-park panel.
+        "UnlockTip", "outLine_bg_4@2x",
 
         // Illustrations of the reward windows and the title.
         "illu_OE", "illu_lvlup", "logo", "light", "cloud",
@@ -28,7 +31,7 @@ public static class NewUISprites
 
         // Interface icons.
         "icon_setting", "icon_park", "icon_ornament", "icon_skin", "icon_repair", "icon_order",
-        "icon_play", "icon_close", "icon_lock", "icon_sound", "icon_vibrate", "Face", "Track", "Finger",
+        "icon_play", "icon_close", "icon_lock", "icon_sound", "icon_vibrate", "Face", "Track", "Finger", "Thief",
 
         // Decorations.
         "orn_balloons", "orn_icecream", "orn_fastfood", "orn_airship", "orn_kites", "orn_zeppelin",

@@ -151,10 +151,13 @@ public static class UiKit
     }
 
     /// <summary>Changes a toolkit button's face (green, grey, purple) without touching its handlers.</summary>
-    public static void SetButtonStyle(UIElement button, UIButtonStyle style)
+    public static void SetButtonStyle(UIElement button, UIButtonStyle style) => SetFace(button, ButtonSprite(style));
+
+    /// <summary>Gives a button the face of a named picture ("bt_green", or "Sheet/name" from another sheet).</summary>
+    public static void SetFace(UIElement button, string sprite)
     {
         var image = button.Image ?? button.AddComponent<UIImage>();
-        image.Sprite = NewUISprites.Path(ButtonSprite(style));
+        image.Sprite = sprite.Contains('/') ? sprite : NewUISprites.Path(sprite);
         image.Color = Color.White;
     }
 

@@ -134,8 +134,6 @@ public class BattleMgrTests
     public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
     {
         { "Close OrderWindow", b => b.OpenOrderWindow(false) },
-        { "Open SceneWindow", b => b.OpenSceneWindow(true) },
-        { "Open WorldTipWindow", b => b.OpenWorldTipWindow() },
     };
 
     [Theory]
@@ -177,11 +175,10 @@ public class BattleMgrTests
             json.prestige_design = design;
         });
         Battle.StartBattle();
-        using var log = new DebugLog();
 
         Battle.OpenSceneWindow(true);
 
-        Assert.Equal(opens, log.Messages.Contains("Open SceneWindow"));
+        Assert.Equal(opens, WindowMgr.Instance.IsOpen<SceneWindow>());
     }
 
     [Theory]

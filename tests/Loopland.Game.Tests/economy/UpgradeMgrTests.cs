@@ -1,6 +1,7 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.UI;
 using Loopland.Game.Events;
 
 namespace Loopland.Game.Tests.Economy;
@@ -111,7 +112,6 @@ public class UpgradeMgrTests
         scene.RoadLv = (cars - 1) / 5 + 1;
         CurrencyMgr.Instance.SetGold(1, 10_000_000_000);
         var posts = new Posts(SendType.Upgrade, SendType.NewRoad, SendType.RoadChange);
-        using var log = new DebugLog();
 
         Park(1).LvUp(UpgradeType.Cars, false, 1);
 
@@ -122,7 +122,8 @@ public class UpgradeMgrTests
             : new[] { SendType.Upgrade, SendType.RoadChange };
         Assert.Equal(expected, posts.Kinds);
         Assert.Equal(new object[] { 1, UpgradeType.Cars }, posts.All[0].Args);
-        Assert.Equal(newRoad, log.Messages.Contains("Open OrbitUpWindow OrbitUp Track"));
+        Assert.Equal(newRoad, WindowMgr.Instance.IsOpen<OrbitUpWindow>());
+        if (newRoad) Assert.Equal(TipType.OrbitUp, OrbitUpWindow.Instance.tipType);
     }
 
     [Fact]

@@ -54,28 +54,41 @@ public sealed class FrameDriverTests
         Assert.Equal(lines.Select(l => "Input script line " + l), found);
     }
 
-    [Fact]
-    public void Every_frame_commits_what_it_wrote()
+    [Theory]
+    // A window's frame outlasts the interval: every frame commits. Headless frames of 1 ms wall:
+    // every fifth frame commits, so what a kill loses is at most the last 5 ms.
+    [InlineData(16, 0)]
+    [InlineData(1, 4)]
+    public void Frames_commit_what_they_wrote_within_the_commit_interval(int frameMs, int maxLagFrames)
     {
         var store = new CountingStore();
         GameWorld.Create(store: store);
         var (options, _) = Options.Parse(new[] { "--headless", "--seconds", "100" });
         using var driver = new FrameDriver(options, adverts: null, headless: true);
+        var wall = TimeSpan.Zero;
+        driver.App.WallClock = () => wall;
         driver.Boot();
         var writingFrames = 0;
-        IReadOnlyList<StoreEntry> last = store.Entries();
+        var lastCommitted = store.Entries();
+        var recent = new List<IReadOnlyList<StoreEntry>>();
         while (!driver.Finished)
         {
+            wall += TimeSpan.FromMilliseconds(frameMs);
             driver.Frame(FrameDriver.FixedFrameTime);
-            Assert.Equal(store.Entries(), store.Committed);
-            if (!last.SequenceEqual(store.Committed)) writingFrames++;
-            last = store.Committed;
+            recent.Add(store.Entries());
+            if (recent.Count > maxLagFrames + 1) recent.RemoveAt(0);
+            // The durable copy is what one of the last frames within the interval left.
+            Assert.Contains(recent, live => live.SequenceEqual(store.Committed));
+            if (!lastCommitted.SequenceEqual(store.Committed)) writingFrames++;
+            lastCommitted = store.Committed;
         }
 
-        // Start-up and play wrote in many frames; the time limit ended the session.
+        // Start-up and play wrote in many frames; the time limit ended the session; quitting commits the rest.
         Assert.True(writingFrames >= 3, writingFrames + " frames wrote");
         Assert.Equal(6000, driver.Frames);
-        Assert.True(store.Commits >= 6000);
+        Assert.Equal(6000 / (maxLagFrames + 1), store.Commits, 6000 / (maxLagFrames + 1) * 0.02);
+        driver.Quit();
+        Assert.Equal(store.Entries(), store.Committed);
     }
 
     [Fact]

@@ -34,9 +34,9 @@ public class ProgressRecorderTests
 
     [Theory]
     // stored levels (ticket, speed, cars, customers, waiting area, queuing area, the six decorations), advert tally, row after gold and income
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0,0,0")]
-    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0,0,0")]
-    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,2,5,9000,0,0")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 0, "4,3,6,2,1,5,3,0,0,0,0,0,0,0")]
+    [InlineData("20,20,25,10,20,15,5,5,5,5,5,5", 0, "20,20,25,10,20,15,30,1,0,0,0,0,0,0")]
+    [InlineData("4,3,6,2,1,5,2,0,1,0,0,0", 1, "4,3,6,2,1,5,3,0,0,2,5,9000,0,0")]
     public void A_row_holds_the_current_park_its_levels_gold_income_rate_completion_and_advert_tally(string levels, int adverts, string tail)
     {
         var world = GameWorld.Create();
@@ -75,6 +75,23 @@ public class ProgressRecorderTests
         ProgressRecorder.Attach(text);
 
         Assert.EndsWith(",600,12", Lines(text)[1]);
+    }
+
+    [Fact]
+    public void After_a_park_is_sold_for_the_next_the_rows_name_it()
+    {
+        GameWorld.Create().StartGame();
+        var text = new StringWriter();
+        var recorder = ProgressRecorder.Attach(text);
+        Assert.Equal("0", Lines(text)[1].Split(',')[Array.IndexOf(ProgressRecorder.Header.Split(','), "sold")]);
+
+        SceneMgr.Instance.SellScene(1, 500);
+        recorder.Step(60f);
+
+        var row = Lines(text)[2].Split(',');
+        Assert.Equal("2", row[1]);
+        Assert.Equal("500", row[4]);
+        Assert.Equal("1", row[Array.IndexOf(ProgressRecorder.Header.Split(','), "sold")]);
     }
 
     [Fact]

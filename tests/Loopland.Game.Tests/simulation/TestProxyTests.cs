@@ -5,6 +5,10 @@ using Loopland.Game.Economy;
 using Loopland.Game.Simulation;
 using Loopland.Game.Tests.Config;
 using Loopland.Game.Tests.Economy;
+using Loopland.Game.Tests.UI;
+using Loopland.Game.Simulation.Scenery;
+using Loopland.Game.UI;
+using Loopland.Engine.Input;
 
 namespace Loopland.Game.Tests.Simulation;
 
@@ -111,31 +115,100 @@ public class TestProxyTests
     [InlineData(true, 9, 10_000_000L, false, false)]
     [InlineData(false, 10, 10_000_000L, false, false)]
     [InlineData(true, 10, 5L, true, true)]
-    public void A_complete_park_moves_on_to_the_next_park_when_it_is_for_sale_and_affordable(
+    public void A_complete_park_moves_on_through_the_park_list_when_the_next_is_for_sale_and_affordable(
         bool complete, int totalLevel, long gold, bool alreadyBought, bool movesOn)
     {
-        Start(1, complete ? "all" : "all,Customers=9", store =>
+        var rig = new WindowRig(before: world => Prepare(world, 1, complete ? "all" : "all,Customers=9", store =>
         {
             store.SetInt("Grade", totalLevel);
             if (alreadyBought) store.SetInt("SceneUnLockKey_2", 1);
-        });
+        }));
         using var log = new LogCapture();
         CurrencyMgr.Instance.SetGold(1, gold);
         var proxy = TestProxy.Attach();
-        proxy.Step(2f);
+        var finger = new AutoPlayTaps(proxy.taps, TestProxy.TipCloseButtons);
+        Play(rig, finger, 1f);
 
         var paid = movesOn && !alreadyBought ? 10_000_000L : 0L;
         Assert.Equal(movesOn ? 2 : 1, SceneMgr.Instance.CurSceneID);
         Assert.Equal(movesOn || alreadyBought, SceneMgr.Instance.GetSceneInfo(2)!.IsUnlock);
-        Assert.Equal(movesOn && !alreadyBought, log.Messages.Contains("UnLock_2 : 2"));
+        Assert.Equal(movesOn && !alreadyBought ? 1 : 0, log.Messages.Count(m => m.StartsWith("UnLock_2 : ", StringComparison.Ordinal)));
+        var moves = finger.Tapped.Except(TestProxy.TipCloseButtons).ToList();
+        var expected = movesOn ? new[] { TestProxy.ParkListButton, TestProxy.RowButton(2, alreadyBought ? "btnReady" : "btnBuy") } : Array.Empty<string>();
+        Assert.Equal(expected, moves);
         if (complete) Assert.Equal(gold - paid, CurrencyMgr.Instance.GetGold(1));
+        Assert.False(WindowMgr.Instance.IsOpen<SceneWindow>());
+        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Auto-play cannot tap", StringComparison.Ordinal));
         if (!movesOn) return;
 
         // From here on the new park is the one played, with a fresh timer.
-        Assert.Equal(0, proxy.timer);
+        Assert.True(proxy.timer < 1f);
+        var ticket = LocalSave.GetInt("2_Ticket", 1);
         CurrencyMgr.Instance.AddGold(2, Plenty, false);
         proxy.Step(0.1f);
-        Assert.Equal(2, LocalSave.GetInt("2_Ticket", 1));
+        Assert.Equal(ticket + 1, LocalSave.GetInt("2_Ticket", 1));
+    }
+
+    [Fact]
+    public void With_selling_on_a_complete_park_is_sold_for_the_next_through_the_sale_window()
+    {
+        var rig = new WindowRig(json => json.zeph_old_world_sell = true, before: world => Prepare(world, 1, "all", store => store.SetInt("Grade", 10)));
+        using var log = new LogCapture();
+        GradeMgr.Instance.SetGrade(1, 10);
+        var proxy = TestProxy.Attach();
+        var finger = new AutoPlayTaps(proxy.taps, TestProxy.TipCloseButtons);
+        Play(rig, finger, 6f);
+
+        Assert.Equal(new[] { TestProxy.NextParkBar, TestProxy.SellButton }, finger.Tapped.Except(TestProxy.TipCloseButtons));
+        Assert.Equal(2, SceneMgr.Instance.CurSceneID);
+        Assert.Equal(1, SceneMgr.Instance.LastSoldID);
+        Assert.Equal(1, GradeMgr.Instance.GetGrade(1));
+        Assert.Single(log.Messages, m => m.StartsWith("Sell_1 : ", StringComparison.Ordinal));
+        Assert.Single(log.Messages, m => m.StartsWith("UnLock_2 : ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // park 2 already bought, what the auto-player does
+    [InlineData(false, new[] { TestProxy.SwipeToNext, TestProxy.BuyCardButton })]
+    [InlineData(true, new[] { TestProxy.SwipeToNext })]
+    public void With_swiping_on_the_view_slides_onto_the_next_park_and_its_buy_card_is_tapped(bool alreadyBought, string[] moves)
+    {
+        var rig = new WindowRig(json => json.swiping_navigation = true, before: world =>
+        {
+            ParkAssets.Register();
+            Prepare(world, 1, "all", store =>
+            {
+                store.SetInt("Grade", 10);
+                if (alreadyBought) store.SetInt("SceneUnLockKey_2", 1);
+            });
+        });
+        using var log = new LogCapture();
+        CurrencyMgr.Instance.SetGold(1, 10_000_000L);
+        var proxy = TestProxy.Attach();
+        var finger = new AutoPlayTaps(proxy.taps, TestProxy.TipCloseButtons);
+        Play(rig, finger, 3f);
+
+        Assert.Equal(moves, finger.Tapped.Except(TestProxy.TipCloseButtons));
+        Assert.Equal(2, SceneMgr.Instance.CurSceneID);
+        Assert.True(SceneMgr.Instance.GetSceneInfo(2)!.IsUnlock);
+        // Park 1 goes on earning meanwhile; the purchase took its 10M.
+        Assert.Equal(!alreadyBought, CurrencyMgr.Instance.GetGold(1) < 10_000_000L);
+        Assert.Equal(alreadyBought ? 0 : 1, log.Messages.Count(m => m.StartsWith("UnLock_2 : ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Auto-play cannot tap", StringComparison.Ordinal));
+    }
+
+    /// <summary>Frames of play with the auto-player's finger on the input, as the host runs them.</summary>
+    private static void Play(WindowRig rig, AutoPlayTaps finger, float seconds)
+    {
+        const float frame = 1f / 60f;
+        for (var t = 0f; t < seconds; t += frame)
+        {
+            var input = InputState.Current;
+            input.BeginFrame(input.Time + frame);
+            finger.Feed(input, UIRootTwoD.Instance.Root.Letterbox);
+            UIRootTwoD.Instance.DispatchInput(input);
+            rig.Frame(frame);
+        }
     }
 
     /// <summary>
@@ -194,6 +267,14 @@ public class TestProxyTests
     private static GameWorld Start(int park, string levels, Action<MemoryKeyValueStore>? more = null)
     {
         var world = GameWorld.Create().LoadTables();
+        Prepare(world, park, levels, more);
+        Launch.Instance.InitLogic();
+        return world;
+    }
+
+    /// <summary>The stored state of <see cref="Start"/>, before the managers load it.</summary>
+    private static void Prepare(GameWorld world, int park, string levels, Action<MemoryKeyValueStore>? more)
+    {
         var store = world.Store;
         OrnamentMgrTests.Migrated(world);
         store.SetInt("ForceTutorial", 1);
@@ -225,8 +306,6 @@ public class TestProxyTests
         }
 
         more?.Invoke(store);
-        Launch.Instance.InitLogic();
-        return world;
     }
 
     private static Dictionary<string, int> Levels(GameWorld world, int park) =>

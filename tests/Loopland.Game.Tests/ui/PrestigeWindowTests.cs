@@ -133,6 +133,8 @@ public sealed class PrestigeWindowTests
     {
         var rig = new WindowRig(Prestige);
         SceneMgr.Instance.GetSceneInfo(2)!.CanBuy = true;
+        // Seen before: the first visit's park tip would cover the medal.
+        SceneMgr.Instance.GetSceneInfo(2)!.FirstTip = true;
         BattleMgr.Instance.ChangeScene(2);
         rig.Run(0.1f);
 

@@ -20,6 +20,20 @@ public static class Taps
         Feed(input => input.PointerUp(screen), frame);
     }
 
+    /// <summary>A press at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/> and a release there (reference space, y up).</summary>
+    public static void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps, Action frame)
+    {
+        var letterbox = UIRootTwoD.Instance.Root.Letterbox;
+        Feed(input => input.PointerDown(letterbox.ReferenceToScreen(from)), frame);
+        for (var i = 1; i <= steps; i++)
+        {
+            var at = System.Numerics.Vector2.Lerp(from, to, i / (float)steps);
+            Feed(input => input.PointerMove(letterbox.ReferenceToScreen(at)), frame);
+        }
+
+        Feed(input => input.PointerUp(letterbox.ReferenceToScreen(to)), frame);
+    }
+
     private static void Feed(Action<InputState> pointer, Action frame)
     {
         var input = InputState.Current;

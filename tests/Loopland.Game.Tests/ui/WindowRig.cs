@@ -48,6 +48,9 @@ public sealed class WindowRig
     /// <summary>Taps a control of an open window through the input path, a frame for the press and one for the release.</summary>
     public void Tap(string window, string path) => Taps.Tap(window, path, () => Frame(WindowFixture.Frame));
 
+    /// <summary>Drags the pointer through the input path, a frame per step (reference space, y up).</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 10) => Taps.Drag(from, to, steps, () => Frame(WindowFixture.Frame));
+
     public void Frame(float deltaTime)
     {
         World.Clock.Advance(deltaTime);
