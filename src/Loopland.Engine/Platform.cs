@@ -27,6 +27,9 @@ public static class Platform
 
     public static ResourceRegistry Resources { get; set; } = new();
 
+    /// <summary>Where the save and the logs live, as the player may want to find them; empty when unknown.</summary>
+    public static string DataFolder { get; set; } = string.Empty;
+
     /// <summary>Registers an action that forgets process-wide state on <see cref="Reset"/>.</summary>
     public static void OnReset(Action reset)
     {

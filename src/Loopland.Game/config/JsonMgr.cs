@@ -4,6 +4,7 @@ using System.Text.Json;
 using Loopland.Engine;
 using Loopland.Engine.Logging;
 using Loopland.Game.Core;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Config;
 
@@ -55,9 +56,6 @@ public sealed class JsonMgr : Singleton<JsonMgr>
             LocalSave.SetString(JOIN_ABT_NAME_KEY, value);
         }
     }
-
-    /// <summary>The value of the "JoinPanel" analytics event each time a group is joined.</summary>
-    internal event Action<string>? JoinPanelLogged;
 
     public void Init()
     {
@@ -269,11 +267,7 @@ public sealed class JsonMgr : Singleton<JsonMgr>
         Log.Warning("【JsonMgr】Skip " + key + ": a JSON " + value.ValueKind + " is not a value");
     }
 
-    private void LogJoinPanel(string panel)
-    {
-        // TODO: AnalyticsLog.Instance.Log_Event("JoinPanel", panel, "Panel") once the analytics facade is in.
-        JoinPanelLogged?.Invoke(panel);
-    }
+    private static void LogJoinPanel(string panel) => AnalyticsLog.Instance.Log_Event("JoinPanel", panel, "Panel");
 
     /// <summary>
     /// Strings as they are, booleans as "True"/"False", numbers in their shortest form so that 30.0 or

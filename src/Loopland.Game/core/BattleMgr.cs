@@ -81,6 +81,9 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         var cur = SceneMgr.Instance.CurSceneID;
         if (!m_forceTutorial && CurrencyMgr.Instance.GetGold(cur) <= 0) CurrencyMgr.Instance.AddGold(cur, START_GOLD, false);
         SceneCtrl.Instance.SetScene();
+        TutorialCtrl.Attach(SceneCtrl.Instance.SceneObject);
+        // The remote document may have switched the guided tutorial on during loading.
+        NewTutorialCtrl.Instance.ShowTutorial();
         // The boosts' park looks follow from play start on.
         _ = RewardFXCtrl.Instance;
         ChangeScene(SceneMgr.Instance.CurSceneID);
@@ -170,7 +173,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (ParkWindowsAllowed()) GameUI.Current.OpenSceneWindow(open);
     }
 
-    public void OpenSettingWindow() => OpenWhenReady("SettingWindow");
+    public void OpenSettingWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenSettingWindow();
+    }
 
     /// <summary>The one-off tip of a kind, with its picture.</summary>
     public void OpenOrbitUpWindow(TipType type, string icon)
@@ -178,7 +184,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) GameUI.Current.OpenOrbitUpWindow(type, icon);
     }
 
-    public void OpenRateWindow() => OpenWhenReady("RateWindow");
+    public void OpenRateWindow()
+    {
+        if (m_NewUI) GameUI.Current.OpenRateWindow();
+    }
 
     /// <summary>Shows the offline earnings when there are some, no advert is being handled and the first lap is done.</summary>
     public void OpenOfflineWindow()
@@ -191,7 +200,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         if (m_NewUI) OpenRewardWindow(ADType.Popcorn);
     }
 
-    public void OpenTipWindow(long reward) => OpenWhenReady("TipWindow " + reward);
+    public void OpenTipWindow(long reward)
+    {
+        if (m_NewUI) GameUI.Current.OpenTipWindow(reward);
+    }
 
     public void OpenFlyGreypatternWindow(ADType type)
     {
@@ -255,14 +267,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     }
 
     private static void OpenRewardWindow(ADType type) => GameUI.Current.OpenRewardWindow(type);
-
-    private void OpenWhenReady(string window)
-    {
-        if (m_NewUI) NotBuilt("Open " + window);
-    }
-
-    // Until these windows exist, an opener leaves an info line, so a dead button leaves a trace.
-    private static void NotBuilt(string request) => Log.Info(request);
 
     /// <summary>The back key with only the main screen open: asks whether to quit.</summary>
     public void OpenExitWindow()

@@ -62,6 +62,8 @@ public sealed class GameApp
         sdk.LoadingEnded = () => GameStateMgr.Instance.outTime;
         // The advert layer starts with the SDK component so the first advert loads during the loading screen.
         AdManager.Instance.Init();
+        AppEventMgr.Instance.Initialize();
+        sdkObject.AddComponent<ZephMgr>().StartUp();
 
         var launch = launchObject.AddComponent<Launch>();
         CoDelegator.Instance.Attach(Loop.Routines);

@@ -15,6 +15,16 @@ public interface IGameUI
 
     void OpenExitWindow();
 
+    void OpenSettingWindow();
+
+    void OpenRateWindow();
+
+    /// <summary>The popcorn reward tip for <paramref name="reward"/> coins.</summary>
+    void OpenTipWindow(long reward);
+
+    /// <summary>Opens (true) or closes (false) the screen that blocks play while the network is gone.</summary>
+    void ShowConnectionStop(bool show);
+
     /// <summary>Opens (true) or closes (false) the park list; closing a list that is not open does nothing.</summary>
     void OpenSceneWindow(bool open);
 

@@ -16,6 +16,9 @@ public sealed class Launch : SingletonComponent<Launch>
 {
     public bool init;
 
+    /// <summary>The app is in the background: foreground-only counting (play minutes, the connection check) waits.</summary>
+    public bool paused;
+
     protected override void OnAwake()
     {
         var culture = CultureInfo.GetCultureInfo("en-US");
@@ -73,6 +76,7 @@ public sealed class Launch : SingletonComponent<Launch>
     public void OnApplicationPause(bool paused)
     {
         if (!init) return;
+        this.paused = paused;
         if (paused)
         {
             RecordLeaving();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopland.Engine.Input;
+using Loopland.Engine.Scene;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Game.Services;
@@ -140,6 +141,10 @@ public static class Listen
     public static Subscription SceneSlide(Action<int> handler) => new(SendType.SceneSlide, a => handler((int)a[0]));
 
     public static Subscription SlideTip(Action<bool> handler) => new(SendType.SlideTip, a => handler((bool)a[0]));
+
+    public static Subscription ShowTutorial(Action<SceneObject> handler) => new(SendType.ShowTutorial, a => handler((SceneObject)a[0]));
+
+    public static Subscription HideTutorial(Action handler) => None(SendType.HideTutorial, handler);
 
     public static Subscription ShowIncome(Action handler) => None(SendType.ShowIncome, handler);
 

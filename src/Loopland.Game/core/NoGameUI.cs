@@ -28,6 +28,22 @@ public sealed class NoGameUI : IGameUI
     {
     }
 
+    public void OpenSettingWindow()
+    {
+    }
+
+    public void OpenRateWindow()
+    {
+    }
+
+    public void OpenTipWindow(long reward)
+    {
+    }
+
+    public void ShowConnectionStop(bool show)
+    {
+    }
+
     public void OpenSceneWindow(bool open)
     {
     }

@@ -7,9 +7,11 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
     public const string MUSIC_KEY = "OpenMusic";
     public const string VIRATE_KEY = "OpenVirate";
+    public const string REMINDERS_KEY = "OpenReminders";
 
     private bool m_music = true;
     private bool m_vibrate = true;
+    private bool m_reminders = true;
 
     /// <summary>Sound on; writing stores it and sets the volume of both channels at once.</summary>
     public bool OpenMusic
@@ -34,10 +36,22 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
     }
 
+    /// <summary>The player allows reminder notifications; writing stores it. The remote switch still wins when it is off.</summary>
+    public bool OpenReminders
+    {
+        get => m_reminders;
+        set
+        {
+            m_reminders = value;
+            LocalSave.SetBool(REMINDERS_KEY, value);
+        }
+    }
+
     public void Init()
     {
         m_music = LocalSave.GetBool(MUSIC_KEY, true);
         m_vibrate = LocalSave.GetBool(VIRATE_KEY, true);
+        m_reminders = LocalSave.GetBool(REMINDERS_KEY, true);
         ApplyVolume();
     }
 

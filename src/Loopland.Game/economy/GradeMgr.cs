@@ -1,5 +1,7 @@
 using Loopland.Game.Config;
 using Loopland.Game.Core;
+using Loopland.Game.Events;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Economy;
 
@@ -44,6 +46,12 @@ public sealed class GradeMgr : Singleton<GradeMgr>
             Post.GradeChange(value - old, value);
             LocalSave.SetInt(TaskType.GradeNum, value);
             Post.TaskValueChange(TaskType.GradeNum);
+            if (VornSDKMgr.HasInstance) VornSDKMgr.Instance.ShowRate(value);
+            AnalyticsLog.Instance.Log_Event("level_achieved", new Dictionary<string, object?>
+            {
+                ["level"] = value - 1,
+                ["minute"] = TimeCountCtrl.HasInstance ? TimeCountCtrl.Instance.CountMinute : 0,
+            });
         }
     }
 

@@ -34,9 +34,15 @@ public sealed class AutoPlaySession : IDisposable
 
     public bool Attached { get; private set; }
 
+    /// <summary>Follows the guided tutorial's hand by tapping what it points at.</summary>
+    public HandFollower Hand { get; } = new();
+
+    /// <summary>False with an input script: the script is the finger on the tutorial's hand.</summary>
+    public bool FollowHand { get; init; } = true;
+
     /// <summary>The session the options ask for; none without --autoplay.</summary>
     public static AutoPlaySession? For(Options options, DesktopRewardedAdService? adverts) =>
-        options.AutoPlay ? new AutoPlaySession(options.Report, (float)options.AutoPlayAds, adverts) : null;
+        options.AutoPlay ? new AutoPlaySession(options.Report, (float)options.AutoPlayAds, adverts) { FollowHand = options.InputScript == null } : null;
 
     /// <summary>The advert length: an auto-player taking adverts headless watches them in no time.</summary>
     public static double AdSeconds(Options options) => options.Headless && options.AutoPlay && options.AutoPlayAds > 0 ? 0 : options.AdSeconds;
@@ -69,8 +75,15 @@ public sealed class AutoPlaySession : IDisposable
     }
 
     /// <summary>The auto-player's press or release of this frame, before the dispatch.</summary>
-    public void Feed(InputState input, UILetterbox letterbox)
+    /// <remarks>While the guided tutorial leads, the finger follows its hand (unless a script is the finger).</remarks>
+    public void Feed(InputState input, UILetterbox letterbox, float deltaTime)
     {
+        if (FollowHand && (Hand.Pressing || HandFollower.Leading))
+        {
+            Hand.Feed(input, letterbox, deltaTime);
+            return;
+        }
+
         if (!Attached || _taps == null) return;
         // One finger: a tap of the orders finishes first; they take it only while the park's own
         // moves (the next park, a prestige, tips) leave it free.

@@ -106,6 +106,11 @@ public static class GameSession
         PlatformServices.RewardedAds = adverts;
         var vibration = new ViewShakeVibration();
         PlatformServices.Vibration = vibration;
+        Platform.DataFolder = options.DataDir;
+        var runner = new ProcessRunner();
+        PlatformServices.Notifications = new DesktopReminders(runner, options.DataDir);
+        PlatformServices.Rating = new DesktopRatingPage(runner, options.RatingUrl);
+        PlatformServices.Connectivity = new DesktopConnectivity();
         PlatformServices.Backups = backups;
         if (options.AbGroup != null && AbGroupChoice.Force(options.AbGroup, options.RemoteConfig) is { } groupError)
         {

@@ -10,11 +10,11 @@ namespace Loopland.Game.Host;
 /// </summary>
 public static class InputRouting
 {
-    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null, AutoPlaySession? autoPlay = null)
+    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null, AutoPlaySession? autoPlay = null, float deltaTime = 0f)
     {
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
-        autoPlay?.Feed(InputState.Current, ui.Root.Letterbox);
+        autoPlay?.Feed(InputState.Current, ui.Root.Letterbox, deltaTime);
         // A shown advert takes the finger and the back key: neither the interface nor the park sees it meanwhile.
         if (advert != null && advert.TakeInput(InputState.Current, ui.Root.Letterbox))
         {

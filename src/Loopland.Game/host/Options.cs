@@ -19,6 +19,9 @@ public sealed class Options
     public double? Seconds { get; private set; }
     public string? Screenshot { get; private set; }
     public string RemoteConfig { get; private set; } = string.Empty;
+
+    /// <summary>The page the rating prompt's second Yes opens; empty: the rating is only recorded.</summary>
+    public string RatingUrl { get; private set; } = string.Empty;
     public double ClockOffset { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
     public bool StoreDump { get; private set; }
@@ -58,6 +61,7 @@ public sealed class Options
         ("--seconds", "N", "stop after N seconds of game time, then quit as the player would"),
         ("--screenshot", "FILE", "window mode: write a PNG of the last frame"),
         ("--remote-config", "URL|PATH", "remote configuration document: an http(s) address or a local file"),
+        ("--rating-url", "URL", "the page the rating prompt opens with xdg-open (default none: the rating is only recorded)"),
         ("--clock-offset", "SECONDS", "shift the UTC clock the game reads"),
         ("--seed", "N", "seed of every random draw"),
         ("--store-dump", "", "print every stored key as one JSON object a line and exit"),
@@ -120,6 +124,9 @@ public sealed class Options
                     break;
                 case "--remote-config":
                     error = Require(Value(), name, v => o.RemoteConfig = v);
+                    break;
+                case "--rating-url":
+                    error = Require(Value(), name, v => o.RatingUrl = v);
                     break;
                 case "--clock-offset":
                     error = Require(Value(), name, v => o.ClockOffset = ParseNumber(v, name, min: -MaxClockOffset, max: MaxClockOffset,

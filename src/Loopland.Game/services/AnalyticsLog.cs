@@ -1,25 +1,11 @@
 using Loopland.Engine.Logging;
-using Loopland.Engine.Services;
 using Loopland.Game.Core;
 
 namespace Loopland.Game.Services;
 
-/// <summary>
-/// The one facade for game events: every event goes to the app-event and the event-statistics
-/// services, each an analytics sink of the platform.
-/// </summary>
+/// <summary>The one facade for game events: each goes to the app-event service, then to the event-statistics service.</summary>
 public sealed class AnalyticsLog : Singleton<AnalyticsLog>
 {
-    public const string AppEventSink = "appevent";
-    public const string StatsSink = "stats";
-
-    private IAnalyticsSink? m_appEvents;
-    private IAnalyticsSink? m_stats;
-
-    private IAnalyticsSink AppEvents => m_appEvents ??= PlatformServices.CreateAnalyticsSink(AppEventSink);
-
-    private IAnalyticsSink Stats => m_stats ??= PlatformServices.CreateAnalyticsSink(StatsSink);
-
     /// <summary>The placement name in offer events: the advert type's name, with the three boosts renamed.</summary>
     public static string PlacementOf(ADType type) => type switch
     {
@@ -32,13 +18,26 @@ public sealed class AnalyticsLog : Singleton<AnalyticsLog>
     /// <summary>"ad_" + placement + "_" + suffix.</summary>
     public static string GetAdDes(string suffix, ADType type) => "ad_" + PlacementOf(type) + "_" + suffix;
 
-    public void Log_Event(string name) => Log_Event(name, IAnalyticsSink.NoParameters);
+    public void Log_Event(string name)
+    {
+        Log.Info("【log】:" + name);
+        AppEventMgr.Instance.Log_Event(name, null, null);
+        EventStatsMgr.Instance.Log_Event(name);
+    }
+
+    /// <summary>An event with one parameter; an absent value reaches the statistics as empty text.</summary>
+    public void Log_Event(string name, object? value, string parameterName)
+    {
+        Log.Info("【log】:" + name);
+        AppEventMgr.Instance.Log_Event(name, value, parameterName);
+        EventStatsMgr.Instance.Log_Event(name, value, parameterName);
+    }
 
     public void Log_Event(string name, IReadOnlyDictionary<string, object?> parameters)
     {
         Log.Info("【log】:" + name);
-        AppEvents.Log(name, parameters);
-        Stats.Log(name, parameters);
+        AppEventMgr.Instance.Log_Event(name, parameters);
+        EventStatsMgr.Instance.Log_Event(name, parameters);
     }
 
     /// <summary>An advert button became available: its own offer event, then the total.</summary>

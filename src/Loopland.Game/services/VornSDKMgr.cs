@@ -16,6 +16,21 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
 {
     public static readonly TimeSpan DefaultAttemptTimeout = TimeSpan.FromSeconds(10);
 
+    public const string RATE_COUNT_KEY = "RateCountKey";
+    public const string LAST_RATE_TIME_KEY = "LastRateTimeKey";
+    public const string HAS_RATING_KEY = "HasRating";
+    public const string FIRST_TIME_KEY = "FirstTimeKey";
+    public const string OPEN_TIME_KEY = "OpenTimeKey";
+
+    /// <summary>Unix seconds of the first start, of this start and of the last rating prompt.</summary>
+    public long m_firstTime;
+
+    public long m_openTime;
+    public long m_lastRateTime;
+
+    /// <summary>Rating prompts shown so far.</summary>
+    public int m_rateCount;
+
     /// <summary>Retries allowed after the first attempt.</summary>
     public int totalRetry = 3;
 
@@ -111,7 +126,49 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
 
         m_started = true;
         DownLoadSelfUrl();
+        m_lastRateTime = LocalSave.GetLong(LAST_RATE_TIME_KEY, 0);
+        m_rateCount = LocalSave.GetInt(RATE_COUNT_KEY, 0);
     }
+
+    /// <summary>The total level rose to <paramref name="level"/>: the rating prompt opens at the next threshold, three times at most.</summary>
+    public void ShowRate(int level)
+    {
+        var json = JsonMgr.Instance.jsonInfo;
+        if (LocalSave.GetBool(HAS_RATING_KEY, false) || !json.rating_enabled) return;
+        float threshold;
+        switch (m_rateCount)
+        {
+            case 0:
+                threshold = json.rating_display_1;
+                break;
+            case 1:
+                threshold = json.rating_display_2;
+                break;
+            case 2:
+                threshold = json.rating_display_3;
+                break;
+            default:
+                return;
+        }
+
+        if (level < threshold) return;
+        BattleMgr.Instance.OpenRateWindow();
+        m_rateCount += 1;
+        LocalSave.SetInt(RATE_COUNT_KEY, m_rateCount);
+        m_lastRateTime = TimeMgr.GetTimeStamp(true);
+        LocalSave.SetLong(LAST_RATE_TIME_KEY, m_lastRateTime);
+    }
+
+    /// <summary>The player agreed to rate: never asked again, and the rating page opens.</summary>
+    public void Rate()
+    {
+        LocalSave.SetBool(HAS_RATING_KEY, true);
+        AndroidMgr.Instance.Rate();
+    }
+
+    /// <summary>Any analytics event; the routing choice is ignored, every event goes to both services.</summary>
+    public void LogEvent(VornLogEventType type, string name, object? value, string parameterName) =>
+        AnalyticsLog.Instance.Log_Event(name, value, parameterName);
 
     /// <summary>Starts one download attempt.</summary>
     public void DownLoadSelfUrl()
@@ -138,7 +195,15 @@ public sealed class VornSDKMgr : SingletonComponent<VornSDKMgr>
         });
     }
 
-    protected override void OnAwake() => JsonMgr.Instance.Init();
+    protected override void OnAwake()
+    {
+        JsonMgr.Instance.Init();
+        var now = TimeMgr.GetTimeStamp(true);
+        m_firstTime = LocalSave.GetLong(FIRST_TIME_KEY, now);
+        if (!LocalSave.HasKey(FIRST_TIME_KEY)) LocalSave.SetLong(FIRST_TIME_KEY, m_firstTime);
+        m_openTime = now;
+        LocalSave.SetLong(OPEN_TIME_KEY, now);
+    }
 
     protected override void OnUpdate(float deltaTime)
     {

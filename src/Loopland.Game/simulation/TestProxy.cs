@@ -91,6 +91,8 @@ public sealed class TestProxy : Component
     {
         timer += deltaTime;
         playTime += deltaTime;
+        // Up to the level-up step the guided tutorial is played by taps on what its hand points at.
+        if (NewTutorialCtrl.HasInstance && NewTutorialCtrl.Instance.InProgress && NewTutorialCtrl.Instance.m_tutorialIndex <= (int)NewTutorialType.LvUp) return;
         if (m_moving != 0) FollowMove(deltaTime);
         if (m_prestigeLevel >= 0) FollowPrestige(deltaTime);
         var sceneID = SceneMgr.Instance.CurSceneID;

@@ -6,7 +6,8 @@ namespace Loopland.Game.UI;
 /// <summary>
 /// Finds a control of an open window by its part path and checks that a tap at its centre would
 /// go to it, the way a finger would find it: shown, of some size, inside the screen and not
-/// under another window's control. Taps in tests and in input scripts go through here.
+/// under another window's control. Taps in tests and in input scripts go through here;
+/// "Hand/FingerTip" is whatever a tutorial hand points at (<see cref="HandLocator"/>).
 /// </summary>
 public static class ControlLocator
 {
@@ -22,6 +23,7 @@ public static class ControlLocator
     public static ControlSpot Locate(string window, string path)
     {
         var name = window + "/" + path;
+        if (name == HandLocator.Name) return HandLocator.Locate();
         if (!WindowMgr.Instance.allList.TryGetValue(window, out var open) || open is not { hasOpen: true })
         {
             return Fail(null, Vector2.Zero, $"{window} is not open");

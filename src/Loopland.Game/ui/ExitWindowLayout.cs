@@ -20,9 +20,7 @@ public sealed class ExitWindowLayout : IWindowLayout
         var panel = UiKit.Panel(root, "imgBG", new Vector2(600f, 420f));
         UiKit.Title(panel, "txtTitle", "Exit", new Vector2(520f, 70f), new Vector2(0f, -70f), new Vector2(0.5f, 1f));
         UiKit.Label(panel, "txtDesc", "Do you want to quit the game?", new Vector2(520f, 110f), new Vector2(0f, 20f), fontSize: 34f, color: UiColors.TextSoft);
-        var buttons = UiKit.Group(panel, "button", new Vector2(540f, 100f), new Vector2(0f, 80f), new Vector2(0.5f, 0f));
-        UiKit.Button(buttons, "btnNo", UIButtonStyle.Disabled, new Vector2(240f, 96f), new Vector2(-135f, 0f), key: "No");
-        UiKit.Button(buttons, "btnYes", UIButtonStyle.Primary, new Vector2(240f, 96f), new Vector2(135f, 0f), key: "Yes");
+        UiKit.YesNo(panel);
         UiKit.CloseButton(panel);
         return root;
     }

@@ -21,6 +21,22 @@ public sealed class GameWindows : IGameUI
 
     public void OpenExitWindow() => WindowMgr.Instance.OpenWindow<ExitWindow>();
 
+    public void OpenSettingWindow() => WindowMgr.Instance.OpenWindow<SettingWindow>();
+
+    public void OpenRateWindow() => WindowMgr.Instance.OpenWindow<RatingWindow>();
+
+    public void OpenTipWindow(long reward)
+    {
+        TipWindow.Instance.reward = reward;
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+    }
+
+    public void ShowConnectionStop(bool show)
+    {
+        if (show) WindowMgr.Instance.OpenWindow<ConnectionStopTouchWindow>();
+        else WindowMgr.Instance.CloseWindow<ConnectionStopTouchWindow>();
+    }
+
     public void OpenSceneWindow(bool open)
     {
         if (open) WindowMgr.Instance.OpenWindow<SceneWindow>();

@@ -1,6 +1,7 @@
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 using Loopland.Game.Services;
 
 namespace Loopland.Game.UI;
@@ -137,6 +138,8 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         {
             ["sceneid"] = SceneMgr.Instance.CurSceneID,
             ["level"] = gradeInfo.CurGrade,
+            ["minute"] = TimeCountCtrl.Instance.CountMinute,
+            ["day"] = TimeCountCtrl.Instance.CountDay,
         });
     }
 }

@@ -17,8 +17,9 @@ public sealed class TouchEffect : TimedEffect
     {
         var element = new UIElement(PoolName);
         element.Place(new Vector2(0.5f, 0.5f), new Vector2(Size));
-        element.RaycastTarget = false;
         var ring = element.AddComponent<UIImage>();
+        // After the image, which makes its element a hit target: the ripple must not swallow the next tap on the park.
+        element.RaycastTarget = false;
         ring.Color = new Color(1f, 1f, 1f, 0.25f);
         ring.CornerRadius = Size / 2f;
         ring.OutlineColor = Color.White;

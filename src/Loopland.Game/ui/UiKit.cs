@@ -170,6 +170,15 @@ public static class UiKit
         _ => "bt_grey_off",
     };
 
+    /// <summary>The "button" row of a question panel: No (grey) on the left, Yes (green) on the right, near the bottom.</summary>
+    public static UIElement YesNo(UIElement panel)
+    {
+        var buttons = Group(panel, "button", new Vector2(540f, 100f), new Vector2(0f, 80f), new Vector2(0.5f, 0f));
+        Button(buttons, "btnNo", UIButtonStyle.Disabled, new Vector2(240f, 96f), new Vector2(-135f, 0f), key: "No");
+        Button(buttons, "btnYes", UIButtonStyle.Primary, new Vector2(240f, 96f), new Vector2(135f, 0f), key: "Yes");
+        return buttons;
+    }
+
     /// <summary>The round X close button, by default in the top-right corner of its parent.</summary>
     public static UIElement CloseButton(UIElement parent, string name = "btnClose", Vector2? pos = null, float size = 76f)
     {

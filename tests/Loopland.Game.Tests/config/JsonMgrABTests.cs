@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Loopland.Engine;
+using Loopland.Engine.Services;
 using Loopland.Engine.Store;
 using Loopland.Engine.Time;
 using Loopland.Game.Config;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Tests.Config;
 
@@ -16,7 +18,7 @@ public sealed class JsonMgrABTests : IDisposable
         """;
 
     private readonly LogCapture _log = new();
-    private readonly List<string> _joinPanels = new();
+    private readonly List<AnalyticsEvent> _events = new();
     private GameWorld _world = null!;
 
     public void Dispose() => _log.Dispose();
@@ -158,8 +160,22 @@ public sealed class JsonMgrABTests : IDisposable
     private void Start(MemoryKeyValueStore? store = null)
     {
         _world = GameWorld.Create(store: store);
+        PlatformServices.AnalyticsSinkFactory = name => new MemoryAnalyticsSink(name, _events);
+        AppEventMgr.Instance.Initialize();
+        EventStatsMgr.Instance.Init();
         JsonMgr.Instance.Init();
-        JsonMgr.Instance.JoinPanelLogged += _joinPanels.Add;
+    }
+
+    /// <summary>The "Panel" of every "JoinPanel" event, once per event: both services got the same text.</summary>
+    private IEnumerable<string> _joinPanels
+    {
+        get
+        {
+            var sent = _events.Where(e => e.Name == "JoinPanel").Select(e => (e.Sink, Panel: (string)e.Parameters["Panel"]!)).ToList();
+            var app = sent.Where(e => e.Sink == AppEventMgr.SinkName).Select(e => e.Panel).ToList();
+            Assert.Equal(app, sent.Where(e => e.Sink == EventStatsMgr.SinkName).Select(e => e.Panel));
+            return app;
+        }
     }
 
     /// <summary>The next start over the same store.</summary>

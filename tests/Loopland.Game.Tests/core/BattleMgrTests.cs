@@ -131,26 +131,6 @@ public class BattleMgrTests
         Assert.Equal(newSkinWindow, WindowMgr.Instance.IsOpen<NewSkinWindow>());
     }
 
-    public static TheoryData<string, Action<BattleMgr>> UnbuiltOpeners => new()
-    {
-        { "Open SettingWindow", b => b.OpenSettingWindow() },
-        { "Open RateWindow", b => b.OpenRateWindow() },
-        { "Open TipWindow 25", b => b.OpenTipWindow(25) },
-    };
-
-    [Theory]
-    [MemberData(nameof(UnbuiltOpeners))]
-    public void An_opener_without_its_window_leaves_an_info_line(string line, Action<BattleMgr> open)
-    {
-        GameWorld.Create().StartGame();
-        Battle.StartBattle();
-        using var log = new Config.LogCapture();
-
-        open(Battle);
-
-        Assert.Contains(log.Sink.Lines, l => l.Level == Engine.Logging.LogLevel.Info && l.Line.EndsWith("] " + line, StringComparison.Ordinal));
-    }
-
     [Fact]
     public void Windows_do_not_open_before_play_starts()
     {

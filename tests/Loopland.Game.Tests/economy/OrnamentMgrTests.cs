@@ -1,6 +1,7 @@
 using Loopland.Engine.Services;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Services;
 
 namespace Loopland.Game.Tests.Economy;
 
@@ -170,6 +171,9 @@ public class OrnamentMgrTests
         var world = GameWorld.Create();
         var events = new List<AnalyticsEvent>();
         PlatformServices.AnalyticsSinkFactory = name => new MemoryAnalyticsSink(name, events);
+        // As start-up makes them: both analytics services ready.
+        AppEventMgr.Instance.Initialize();
+        EventStatsMgr.Instance.Init();
         world.StartGame();
         CurrencyMgr.Instance.SetGold(1, 5000);
 

@@ -16,6 +16,9 @@ public sealed class AdvertRig
         World = GameWorld.Create();
         PlatformServices.RewardedAds = Ads;
         PlatformServices.AnalyticsSinkFactory = name => new MemoryAnalyticsSink(name, Events);
+        // As start-up makes them: both analytics services ready.
+        AppEventMgr.Instance.Initialize();
+        EventStatsMgr.Instance.Init();
         CoDelegator.Instance.Attach(_routines);
         Sdk = VornSDKMgr.Instance;
         AdManager.Instance.Init();

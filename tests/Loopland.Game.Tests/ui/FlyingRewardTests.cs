@@ -174,7 +174,6 @@ public sealed class FlyingRewardTests
         var rig = Rig(json => { json.zeph_fly = false; json.flying_movement = 1; json.flying_behaviour = behaviour; });
         var value = InComeMgr.Instance.GetPopcornRewardValue(0);
         var before = CurrencyMgr.Instance.GetGold(1);
-        using var log = new DebugLog();
         Post.ShowPopcornBtn();
         var bucket = rig.Main.btnPopcorn!;
         Assert.True(bucket.Find("imgAD")!.ActiveSelf);
@@ -186,7 +185,8 @@ public sealed class FlyingRewardTests
         else rig.Ads.Close();
         rig.Run(0.2f);
         Assert.Equal(before + (watched ? 3 * value : 0), CurrencyMgr.Instance.GetGold(1));
-        Assert.Equal(watched ? 1 : 0, log.Messages.Count(m => m == "Open TipWindow " + 3 * value));
+        Assert.Equal(watched, WindowMgr.Instance.IsOpen<TipWindow>());
+        if (watched) Assert.Equal(3 * value, TipWindow.Instance.reward);
     }
 
     [Theory]

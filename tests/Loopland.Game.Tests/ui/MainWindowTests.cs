@@ -135,8 +135,9 @@ public sealed class MainWindowTests
     }
 
     [Theory]
-    // button, what its tap opens
-    [InlineData("MainTop/btnSetting", "Open SettingWindow")]
+    // button, the window its tap opens
+    [InlineData("MainTop/btnSetting", nameof(SettingWindow))]
+    [InlineData("MainTop/buttons/btnScene", "SceneWindow")]
     public void A_tap_on_a_main_screen_button_opens_its_window(string button, string opened)
     {
         var rig = new WindowRig(json =>
@@ -145,11 +146,10 @@ public sealed class MainWindowTests
             json.hc_enabled = true;
             json.hc_level = 1;
         });
-        using var log = new DebugLog();
 
         rig.Tap(nameof(MainWindow), button);
 
-        Assert.Equal(1, log.Messages.Count(m => m == opened));
+        Assert.True(WindowMgr.Instance.IsOpen(opened));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class NewWorldWindowTests
 {
     private static WindowRig SellingRig(int level)
     {
-        var rig = new WindowRig(json => json.zeph_old_world_sell = true);
+        // The rating prompt, due as the level rises, would stand over the bar.
+        var rig = new WindowRig(json => (json.zeph_old_world_sell, json.rating_enabled) = (true, false));
         GradeMgr.Instance.SetGrade(1, level);
         SceneMgr.Instance.GetSceneInfo(2)!.CanBuy = true;
         SceneMgr.Instance.GetSceneInfo(2)!.FirstTip = true;

@@ -63,12 +63,9 @@ public sealed class OrderWindowTests
 
         Assert.True(rig.Main.btnOrder.ActiveSelf);
         Assert.True(rig.Main.orderFinger!.ActiveSelf);
-        // The unlock tip, once its window exists, is read and closed first.
-        if (WindowMgr.Instance.IsOpen("OrbitUpWindow"))
-        {
-            WindowMgr.Instance.CloseWindow("OrbitUpWindow");
-            rig.Run(BaseWindow.ANIMATION_TIME + 0.1f);
-        }
+        // The level rise also brings the unlock tip and the rating question; they are closed first.
+        foreach (var window in new[] { "OrbitUpWindow", "RatingWindow" }) WindowMgr.Instance.CloseWindow(window);
+        rig.Run(BaseWindow.ANIMATION_TIME + 0.1f);
 
         rig.Tap(nameof(MainWindow), "MainTop/buttons/btnOrder");
         Assert.False(rig.Main.orderFinger.ActiveSelf);

@@ -59,7 +59,7 @@ public sealed class RewardWindowTests
         Assert.True(window.AdActive);
         Assert.Equal("NewUI/bt_purple2", window.btnAD.Image.Sprite);
         Assert.True(window.btnAD.Button.Interactable);
-        Assert.Equal(1, rig.Events.Count(e => e.Name == "ad_LevelUp_Reward_Display" && e.Sink == AnalyticsLog.AppEventSink));
+        Assert.Equal(1, rig.Events.Count(e => e.Name == "ad_LevelUp_Reward_Display" && e.Sink == AppEventMgr.SinkName));
     }
 
     [Theory]

@@ -19,6 +19,7 @@ public static class ParkAssets
     public const string SmallSmoke = "FX/SmallSmoke";
     public const string Coin = "FX/coin";
     public const string UpPaper = "FX/Up_paper";
+    public const string FingerTip = "FingerTip";
     public const string Tourist = "People/Tourist _00";
     public const string Firework = "Particles/Firework";
 
@@ -57,6 +58,7 @@ public static class ParkAssets
         resources.Register(SmallSmoke, Once(EffectBuilder.SmallSmoke));
         resources.Register(Coin, Once(() => EffectBuilder.Coin(Material(SceneryMaterials.Coin(1)))));
         resources.Register(UpPaper, Once(EffectBuilder.UpPaper));
+        resources.Register(FingerTip, Once(HandBuilder.Build));
         resources.Register(Tourist, Once(() => VisitorBuilder.Walker(1, Material)));
         resources.Register(EventFigureBuilder.Bear, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Bear, Material(SceneryMaterials.Props))));
         resources.Register(EventFigureBuilder.Dinosaur, Once(() => EventFigureBuilder.Mascot(EventFigureBuilder.Dinosaur, Material(SceneryMaterials.Props))));
