@@ -76,7 +76,7 @@ public sealed class UIRenderer
         var mask = element.Mask;
         if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha, light);
         if (element.Text is { } text) Text.Draw(_shapes, text, alpha);
-        if (DrawModel != null && element.GetComponent<UIModelView>() is { } view) DrawModelView(view, element);
+        if (DrawModel != null && element.ModelView is { } view) DrawModelView(view, element);
 
         var children = element.Children;
         if (children.Count == 0) return;

@@ -81,6 +81,8 @@ public class UIElement
 
     public UIScrollList? ScrollList { get; private set; }
 
+    public UIModelView? ModelView { get; private set; }
+
     /// <summary>Pointer pressed on this element or a child that does not take the press itself.</summary>
     public event Action<UIPointerEvent>? PointerDown;
 
@@ -378,6 +380,7 @@ public class UIElement
         CanvasGroup = GetComponent<UICanvasGroup>();
         Mask = GetComponent<UIMask>();
         ScrollList = GetComponent<UIScrollList>();
+        ModelView = GetComponent<UIModelView>();
     }
 
     /// <summary>Anchors and pivot at one point of the parent (0..1 each way), with the given size.</summary>
@@ -488,6 +491,7 @@ public class UIElement
         CanvasGroup = null;
         Mask = null;
         ScrollList = null;
+        ModelView = null;
     }
 
     private void Remember(UIComponent component)
@@ -500,6 +504,7 @@ public class UIElement
             case UICanvasGroup group: CanvasGroup ??= group; break;
             case UIMask mask: Mask ??= mask; break;
             case UIScrollList list: ScrollList ??= list; break;
+            case UIModelView view: ModelView ??= view; break;
         }
     }
 

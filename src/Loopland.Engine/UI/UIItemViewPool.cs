@@ -9,15 +9,18 @@ public sealed class UIItemViewPool<TView>
     private readonly UIElement _template;
     private readonly UIElement _parent;
     private readonly Func<UIElement, TView> _createView;
+    private readonly string? _namePrefix;
     private readonly List<UIElement> _elements = new();
     private readonly List<TView> _views = new();
 
     /// <param name="template">Copied for each view; hidden here. Copies go under its parent unless <paramref name="parent"/> is given.</param>
     /// <param name="createView">Wraps a fresh copy of the template.</param>
-    public UIItemViewPool(UIElement template, Func<UIElement, TView> createView, UIElement? parent = null)
+    /// <param name="namePrefix">When given, copies are named it plus their index ("skin0", "skin1", ...), so paths can name them.</param>
+    public UIItemViewPool(UIElement template, Func<UIElement, TView> createView, UIElement? parent = null, string? namePrefix = null)
     {
         _template = template;
         _createView = createView;
+        _namePrefix = namePrefix;
         _parent = parent ?? template.Parent ?? throw new ArgumentException("The template has no parent; give one.", nameof(parent));
         template.SetActive(false);
     }
@@ -33,6 +36,7 @@ public sealed class UIItemViewPool<TView>
         while (_views.Count <= index)
         {
             var element = _template.Clone();
+            if (_namePrefix != null) element.Name = _namePrefix + _views.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             element.SetParent(_parent);
             _elements.Add(element);
             _views.Add(_createView(element));

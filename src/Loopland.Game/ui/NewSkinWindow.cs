@@ -16,7 +16,7 @@ namespace Loopland.Game.UI;
 /// </summary>
 public sealed class NewSkinWindow : BaseWindowWrapper<NewSkinWindow>
 {
-    public readonly List<NewSkinView> cartSkinList = new();
+    private UIItemViewPool<NewSkinView>? m_cells;
 
     /// <summary>The preview model made for each model name, kept for the window's life.</summary>
     public readonly Dictionary<string, SceneObject> modelDic = new(StringComparer.Ordinal);
@@ -45,9 +45,12 @@ public sealed class NewSkinWindow : BaseWindowWrapper<NewSkinWindow>
         template = Parts.Get("imgBG/Cars/list/skin");
         list = Parts.Get("imgBG/Cars/list");
         modelView = Parts.Component<UIModelView>("imgBG/model/modelPoint");
-        template?.SetActive(false);
+        m_cells = SkinWindow.Cells(template, e => new NewSkinView(e, OnCellClick));
         if (list != null) m_listPos = list.LocalPosition;
     }
+
+    /// <summary>Every cell made so far, shown or not.</summary>
+    public IReadOnlyList<NewSkinView> cartSkinList => m_cells?.Views ?? Array.Empty<NewSkinView>();
 
     public override void InitMsg()
     {
@@ -70,14 +73,7 @@ public sealed class NewSkinWindow : BaseWindowWrapper<NewSkinWindow>
         var carts = skins?.GetTypeList(SkinType.Cart) ?? new List<SkinInfo>();
         var grade = GradeMgr.Instance.GetGrade(sceneID);
         var levelShop = JsonMgr.Instance.jsonInfo.zeph_skin_shop;
-        while (cartSkinList.Count < carts.Count && template?.Parent != null)
-        {
-            var copy = template.Clone();
-            copy.Name = "skin" + cartSkinList.Count;
-            copy.SetParent(template.Parent);
-            cartSkinList.Add(new NewSkinView(copy, OnCellClick));
-        }
-
+        for (var i = 0; i < carts.Count; i++) m_cells?.Get(i);
         for (var i = 0; i < cartSkinList.Count; i++)
         {
             if (i >= carts.Count)

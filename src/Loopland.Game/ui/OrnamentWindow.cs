@@ -1,4 +1,3 @@
-using System.Numerics;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -6,82 +5,30 @@ using Loopland.Game.Economy;
 namespace Loopland.Game.UI;
 
 /// <summary>The current park's decorations, one row each; opened by the main screen's decorations button.</summary>
-public sealed class OrnamentWindow : BaseWindowWrapper<OrnamentWindow>
+public sealed class OrnamentWindow : RowListWindow<OrnamentWindow, OrnamentView>
 {
-    public UIButton? btnClose;
-    public UIElement? ornament;
-    public UIElement? list;
-    public readonly List<OrnamentView> viewList = new();
-
-    private Vector2 m_listPos;
-    private Subscriptions? m_messages;
-
-    public override void InitCtrl()
-    {
-        btnClose = Parts.Button("imgBG/btnClose");
-        ornament = Parts.Get("imgBG/plane/sr/list/ornament");
-        list = Parts.Get("imgBG/plane/sr/list");
-        ornament?.SetActive(false);
-        m_listPos = list?.AnchoredPosition ?? Vector2.Zero;
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.AddListener(OnCloseClick);
-        Messages.Register();
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.RemoveListener(OnCloseClick);
-        Messages.Unregister();
-    }
-
-    public override void OnPreOpen()
-    {
-        base.OnPreOpen();
-        if (list != null)
-        {
-            list.AnchoredPosition = m_listPos;
-            list.Parent?.ScrollList?.ScrollToTop();
-        }
-
-        Rebuild();
-    }
+    protected override string TemplateName => "ornament";
 
     /// <summary>One row per decoration of the current park, in table order; surplus rows hidden.</summary>
     public void Rebuild()
     {
+        if (Rows == null) return;
         var infos = OrnamentMgr.Instance.infoDic.GetValueOrDefault(SceneMgr.Instance.CurSceneID) ?? new List<OrnamentInfo>();
-        for (var i = 0; i < infos.Count; i++)
-        {
-            if (i >= viewList.Count)
-            {
-                if (ornament == null) return;
-                var row = ornament.Clone();
-                row.SetParent(ornament.Parent);
-                viewList.Add(new OrnamentView(row, Rebuild));
-            }
-
-            viewList[i].SetData(infos[i]);
-        }
-
+        for (var i = 0; i < infos.Count; i++) Rows.Get(i).SetData(infos[i]);
         for (var i = infos.Count; i < viewList.Count; i++) viewList[i].Clear();
     }
 
     /// <summary>After a purchase: the window closes once no row can be bought.</summary>
     public void CloseWhenNothingToBuy()
     {
-        if (!viewList.Exists(view => view.CanBuyNow)) WindowMgr.Instance.CloseWindow<OrnamentWindow>();
+        if (!viewList.Any(view => view.CanBuyNow)) WindowMgr.Instance.CloseWindow<OrnamentWindow>();
     }
 
-    public override void OnCloseClick()
-    {
-        SoundMgr.Instance.PlaySound("click");
-        WindowMgr.Instance.CloseWindow<OrnamentWindow>();
-    }
+    protected override OrnamentView CreateView(UIElement row) => new(row, Rebuild);
 
-    private Subscriptions Messages => m_messages ??= new(
+    protected override void ShowRows() => Rebuild();
+
+    protected override Subscriptions CreateMessages() => new(
         Listen.GoldChange(_ => Rebuild()),
         Listen.OrnamentUnlock(_ => Rebuild()));
 }

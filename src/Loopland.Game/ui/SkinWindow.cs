@@ -12,8 +12,8 @@ namespace Loopland.Game.UI;
 /// </summary>
 public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 {
-    public readonly List<SkinView> cartViews = new();
-    public readonly List<SkinView> railViews = new();
+    private UIItemViewPool<SkinView>? m_carts;
+    private UIItemViewPool<SkinView>? m_rails;
 
     public UIButton? btnClose;
     public UIElement? cartTemplate;
@@ -37,8 +37,8 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         scrollList = Parts.Component<UIScrollList>("imgBG/scroll");
         imgLock = Parts.Get("imgBG/imgLock");
         txtLockDesc = Parts.Text("imgBG/imgLock/txtDesc");
-        cartTemplate?.SetActive(false);
-        railTemplate?.SetActive(false);
+        m_carts = Cells(cartTemplate, e => new SkinView(e));
+        m_rails = Cells(railTemplate, e => new SkinView(e));
         if (list != null) m_listPos = list.LocalPosition;
     }
 
@@ -54,11 +54,17 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         Messages.Unregister();
     }
 
+    /// <summary>Every cart cell made so far, shown or not.</summary>
+    public IReadOnlyList<SkinView> cartViews => m_carts?.Views ?? Array.Empty<SkinView>();
+
+    /// <summary>Every rail cell made so far, shown or not.</summary>
+    public IReadOnlyList<SkinView> railViews => m_rails?.Views ?? Array.Empty<SkinView>();
+
     public override void OnPreOpen()
     {
         var skins = SkinMgr.Instance.GetInfo(SceneMgr.Instance.CurSceneID);
-        Fill(cartViews, cartTemplate, skins?.GetTypeList(SkinType.Cart));
-        Fill(railViews, railTemplate, skins?.GetTypeList(SkinType.Rail));
+        Fill(m_carts, skins?.GetTypeList(SkinType.Cart));
+        Fill(m_rails, skins?.GetTypeList(SkinType.Rail));
         RefreshCells();
         if (list != null) list.LocalPosition = m_listPos;
         scrollList?.ScrollToTop();
@@ -84,24 +90,17 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         Listen.GoldChange(_ => RefreshCells()),
         Listen.GemChange(_ => RefreshCells()));
 
-    /// <summary>One cell per skin, copies of the hidden template; the list only grows, surplus cells are cleared.</summary>
-    private static void Fill(List<SkinView> views, UIElement? template, List<SkinInfo>? skins)
-    {
-        if (template?.Parent == null) return;
-        skins ??= new List<SkinInfo>();
-        while (views.Count < skins.Count)
-        {
-            var copy = template.Clone();
-            copy.Name = "skin" + views.Count;
-            copy.SetParent(template.Parent);
-            views.Add(new SkinView(copy));
-        }
+    /// <summary>The cells of a grid, copies of its hidden template named "skin0", "skin1", ... so scripts can name them.</summary>
+    public static UIItemViewPool<TView>? Cells<TView>(UIElement? template, Func<UIElement, TView> createView) =>
+        template == null ? null : new UIItemViewPool<TView>(template, createView, namePrefix: "skin");
 
-        for (var i = 0; i < views.Count; i++)
-        {
-            if (i < skins.Count) views[i].SetData(skins[i]);
-            else views[i].Clear();
-        }
+    /// <summary>One cell per skin; surplus cells are cleared.</summary>
+    private static void Fill(UIItemViewPool<SkinView>? cells, List<SkinInfo>? skins)
+    {
+        if (cells == null) return;
+        skins ??= new List<SkinInfo>();
+        for (var i = 0; i < skins.Count; i++) cells.Get(i).SetData(skins[i]);
+        for (var i = skins.Count; i < cells.Count; i++) cells.Views[i].Clear();
     }
 
     private void RefreshLock(SceneSkin? skins)

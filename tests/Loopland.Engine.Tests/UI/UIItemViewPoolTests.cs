@@ -36,4 +36,17 @@ public class UIItemViewPoolTests
         Assert.Equal(3, made);
         Assert.Equal(4, list.Children.Count);
     }
+
+    [Fact]
+    public void With_a_name_prefix_each_copy_is_named_by_its_index_so_paths_can_reach_it()
+    {
+        var list = Layer().AddChild("list");
+        var template = Box(list, "skin", 0f, 0f, 100f, 100f);
+        var pool = new UIItemViewPool<UIElement>(template, e => e, namePrefix: "skin");
+
+        pool.Get(2);
+
+        Assert.Equal(new[] { "skin0", "skin1", "skin2" }, pool.Views.Select(v => v.Name));
+        Assert.Same(pool.Views[1], list.Find("skin1"));
+    }
 }
