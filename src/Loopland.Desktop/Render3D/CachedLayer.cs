@@ -5,17 +5,21 @@ using Raylib_cs;
 namespace Loopland.Desktop.Render3D;
 
 /// <summary>
-/// The picture of everything that holds still (sky, ground, props, track, station), drawn at
-/// twice the viewport's size with its depth, and laid into the viewport every frame, colour and
-/// depth both, before the moving things are drawn over it. The park's camera rarely moves, so
-/// most frames draw only carts, visitors and effects; the double size smooths the edges.
+/// The picture of everything that holds still (sky, ground, props, track, station) with its
+/// depth, laid into the viewport every frame before the moving things are drawn over it. The
+/// park's camera rarely moves, so most frames draw only carts, visitors and effects. When it is
+/// redrawn, it is drawn at twice the viewport's size and brought down to the viewport's once,
+/// which smooths the edges; each frame then only copies it, colour and depth, with a frame
+/// buffer blit.
 /// </summary>
 internal sealed unsafe class CachedLayer : IDisposable
 {
-    /// <summary>The layer's pixels per viewport pixel along each side.</summary>
+    /// <summary>The drawing's pixels per viewport pixel along each side.</summary>
     public const int Supersample = 2;
 
-    private const string CompositeFragment = """
+    // Four drawn pixels averaged into one by the bilinear sample at their shared corner; the
+    // depth of one of them, so what is drawn in front later meets a real surface.
+    private const string DownsampleFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -28,24 +32,25 @@ internal sealed unsafe class CachedLayer : IDisposable
         }
         """;
 
-    private readonly Shader _composite;
+    private readonly Shader _downsample;
     private readonly int _depthLoc;
-    private RenderTexture2D _target;
+    private RenderTexture2D _fine;
+    private RenderTexture2D _shown;
 
     public CachedLayer()
     {
-        // GLES 2 cannot write depth from a shader; there every frame is drawn whole.
+        // GLES 2 can neither write depth from a shader nor blit; there every frame is drawn whole.
         Supported = Rlgl.GetVersion() != GlVersion.OpenGlEs20;
         if (!Supported) return;
-        _composite = Raylib.LoadShaderFromMemory(ShaderSources.UnlitVertex330, CompositeFragment);
-        Supported = Raylib.IsShaderValid(_composite);
+        _downsample = Raylib.LoadShaderFromMemory(ShaderSources.UnlitVertex330, DownsampleFragment);
+        Supported = Raylib.IsShaderValid(_downsample);
         if (!Supported)
         {
             Log.Warning("The cached park layer is off: its shader did not compile");
             return;
         }
 
-        _depthLoc = Raylib.GetShaderLocation(_composite, "depthTexture");
+        _depthLoc = Raylib.GetShaderLocation(_downsample, "depthTexture");
     }
 
     public bool Supported { get; private set; }
@@ -55,78 +60,111 @@ internal sealed unsafe class CachedLayer : IDisposable
 
     public long ShownCamera { get; set; }
 
-    public int Width => _target.Texture.Width;
+    /// <summary>Size of what is drawn into between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public int Width => _fine.Texture.Width;
 
-    public int Height => _target.Texture.Height;
+    public int Height => _fine.Texture.Height;
 
-    /// <summary>Rebuilds the render target when the viewport's size changed; false when it could not be made.</summary>
+    /// <summary>Rebuilds the render targets when the viewport's size changed; false when they could not be made.</summary>
     public bool Fit(int viewportWidth, int viewportHeight)
     {
         if (!Supported) return false;
-        var w = Math.Max(1, viewportWidth * Supersample);
-        var h = Math.Max(1, viewportHeight * Supersample);
-        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return true;
+        var w = Math.Max(1, viewportWidth);
+        var h = Math.Max(1, viewportHeight);
+        if (_shown.Id != 0 && _shown.Texture.Width == w && _shown.Texture.Height == h) return true;
         Release();
-        var fbo = Rlgl.LoadFramebuffer();
-        var color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        var depth = Rlgl.LoadTextureDepth(w, h, false);
-        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(fbo))
+        if (!Make(w * Supersample, h * Supersample, depthTexture: true, out _fine) || !Make(w, h, depthTexture: false, out _shown))
         {
             Log.Warning("The cached park layer is off: its frame buffer is incomplete");
-            Rlgl.UnloadFramebuffer(fbo);
+            Release();
             Supported = false;
             return false;
         }
 
-        _target = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = depth, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
-        };
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(_target.Depth, TextureFilter.Point);
-        ShownVersion = -1;
         return true;
     }
 
-    /// <summary>Starts drawing into the layer: cleared, in its own pixels.</summary>
+    /// <summary>Starts drawing the layer: cleared, in its own (doubled) pixels.</summary>
     public void Begin()
     {
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(_fine);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
 
-    public void End() => Raylib.EndTextureMode();
-
-    /// <summary>Lays the layer's colour and depth into the window's viewport.</summary>
-    public void Composite(Rectangle viewport)
+    /// <summary>Ends the drawing and brings it down to the viewport's size, colour and depth.</summary>
+    public void End()
     {
-        Raylib.BeginShaderMode(_composite);
-        Raylib.SetShaderValueTexture(_composite, _depthLoc, _target.Depth);
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(_shown);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.BeginShaderMode(_downsample);
+        Raylib.SetShaderValueTexture(_downsample, _depthLoc, _fine.Depth);
         Rlgl.EnableDepthTest();
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, viewport, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var source = new Rectangle(0, 0, _fine.Texture.Width, -_fine.Texture.Height);
+        var target = new Rectangle(0, 0, _shown.Texture.Width, _shown.Texture.Height);
+        Raylib.DrawTexturePro(_fine.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies the layer's colour and depth into the window's viewport (window pixels, from the top).</summary>
+    public void Composite(Rectangle viewport, int windowHeight)
+    {
+        var w = _shown.Texture.Width;
+        var h = _shown.Texture.Height;
+        GlBlit.ToWindow(_shown.Id, w, h, (int)viewport.X, windowHeight - (int)viewport.Y - h, GlBlit.ColorBufferBit | GlBlit.DepthBufferBit);
     }
 
     public void Dispose()
     {
         Release();
-        if (Supported) Raylib.UnloadShader(_composite);
+        if (Supported) Raylib.UnloadShader(_downsample);
+    }
+
+    /// <summary>
+    /// A frame buffer with a colour texture and a depth texture (to be sampled) or render buffer
+    /// (to be blitted: the driver picks the window's kind of depth for it); false, nothing kept,
+    /// when it is incomplete.
+    /// </summary>
+    private static bool Make(int w, int h, bool depthTexture, out RenderTexture2D target)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var depth = Rlgl.LoadTextureDepth(w, h, !depthTexture);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, depthTexture ? FramebufferAttachTextureType.Texture2D : FramebufferAttachTextureType.Renderbuffer, 0);
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depthTexture ? depth : 0, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+        };
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            Unload(ref target);
+            return false;
+        }
+
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        if (depthTexture) Raylib.SetTextureFilter(target.Depth, TextureFilter.Point);
+        return true;
+    }
+
+    /// <summary>Frees the colour texture; unloading the frame buffer frees its depth, texture or render buffer.</summary>
+    private static void Unload(ref RenderTexture2D target)
+    {
+        if (target.Id == 0) return;
+        Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        target = default;
     }
 
     private void Release()
     {
-        if (_target.Id == 0) return;
-        Rlgl.UnloadTexture(_target.Texture.Id);
-        Rlgl.UnloadTexture(_target.Depth.Id);
-        Rlgl.UnloadFramebuffer(_target.Id);
-        _target = default;
+        Unload(ref _fine);
+        Unload(ref _shown);
         ShownVersion = -1;
     }
 }

@@ -88,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         if (_layerUsed)
         {
             if (_layer.ShownVersion != _settle.Version || _layer.ShownCamera != _cameraKey) DrawLayer();
-            _layer.Composite(viewport);
+            _layer.Composite(viewport, Raylib.GetRenderHeight());
             _pipeline.CountDraw();
             Begin3D(viewport, Raylib.GetRenderHeight());
             DrawOpaque(_moving);
