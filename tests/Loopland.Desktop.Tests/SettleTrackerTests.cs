@@ -66,4 +66,36 @@ public class SettleTrackerTests
 
         Assert.Equal(new[] { 1, 2, 4, 8 }.Select(k => k * SettleTracker.BaseSettleFrames), waits);
     }
+
+    [Theory]
+    [InlineData(false, false, SettleTracker.BaseSettleFrames)]
+    [InlineData(true, false, SettleTracker.BaseSettleFrames)]
+    [InlineData(false, true, SettleTracker.BaseSettleFrames)]
+    [InlineData(true, true, SettleTracker.MovedCheapSettleFrames)]
+    public void A_cheap_thing_that_has_moved_waits_long_before_it_is_cached(bool cheap, bool moved, int wait)
+    {
+        var tracker = new SettleTracker();
+        var visitor = new object();
+        long hash = 1;
+        if (moved)
+        {
+            // Walking: drawn somewhere new every frame, never settled, so not restless either.
+            for (var i = 0; i < 100; i++) Observe(tracker, visitor, ++hash, cheap);
+        }
+
+        // It stops: the first frame in the new place.
+        hash++;
+        var frames = 0;
+        while (!Observe(tracker, visitor, hash, cheap)) frames++;
+
+        Assert.Equal(wait, frames);
+    }
+
+    private static bool Observe(SettleTracker tracker, object thing, long hash, bool cheap)
+    {
+        tracker.BeginFrame();
+        var settled = tracker.Observe(thing, hash, cheap);
+        tracker.EndFrame();
+        return settled;
+    }
 }

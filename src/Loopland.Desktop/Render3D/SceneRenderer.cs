@@ -253,10 +253,12 @@ public sealed class SceneRenderer : IDisposable
         hash.Add(world);
         hash.Add(mesh);
         AddLook(ref hash, material);
-        var still = _settle.Observe(renderer, hash.Value);
+        var seeThrough = material != null && material.Color.A < 0.999f;
+        var small = mesh.VertexCount <= DynamicBatcher.MaxBatchedVertices;
+        var still = _settle.Observe(renderer, hash.Value, cheap: small && !seeThrough);
         var list = still ? _still : _moving;
-        if (material != null && material.Color.A < 0.999f) list.SeeThrough.Add((Depth(world.Translation), mesh, material, world));
-        else if (mesh.VertexCount <= DynamicBatcher.MaxBatchedVertices) list.Small.Add((mesh, material, world, still ? 0 : Lod.ForPixels(PixelsLong(mesh, world))));
+        if (seeThrough) list.SeeThrough.Add((Depth(world.Translation), mesh, material, world));
+        else if (small) list.Small.Add((mesh, material, world, still ? 0 : Lod.ForPixels(PixelsLong(mesh, world))));
         else list.Loose.Add((mesh, material, world));
     }
 

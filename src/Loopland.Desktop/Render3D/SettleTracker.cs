@@ -5,7 +5,9 @@ namespace Loopland.Desktop.Render3D;
 /// hash of how it was drawn last frame. A thing whose hash has stayed the same for long enough
 /// is settled and goes into the cached picture; one that changes leaves it at once. Things that
 /// keep stopping and starting (a cart waiting in the station) have to hold still longer each
-/// time, so they soon stay out. <see cref="Version"/> changes whenever the settled set does.
+/// time, so they soon stay out. Cheap things (a visitor, a cart: drawn with the moving batch at
+/// little cost) that have moved once must hold still much longer, since every join and leave
+/// costs a redraw of the whole picture. <see cref="Version"/> changes whenever the settled set does.
 /// </summary>
 internal sealed class SettleTracker
 {
@@ -17,6 +19,9 @@ internal sealed class SettleTracker
 
     /// <summary>Leaving the settled set sooner than this after joining it counts as restless.</summary>
     public const int RestlessFrames = 600;
+
+    /// <summary>Frames a cheap thing must hold still once it has moved (a visitor waiting in a queue steps on sooner).</summary>
+    public const int MovedCheapSettleFrames = 600;
 
     private const int ForgetFrames = 1800;
 
@@ -39,7 +44,8 @@ internal sealed class SettleTracker
     }
 
     /// <summary>Records how <paramref name="thing"/> is drawn this frame; true when it is settled.</summary>
-    public bool Observe(object thing, long hash)
+    /// <param name="cheap">Drawing it every frame costs little, so caching it is worth little.</param>
+    public bool Observe(object thing, long hash, bool cheap = false)
     {
         if (!_tracks.TryGetValue(thing, out var track))
         {
@@ -51,6 +57,7 @@ internal sealed class SettleTracker
             track.Hash = hash;
             track.Still = 0;
             if (track.Settled) Leave(track);
+            if (cheap) track.Needed = Math.Max(track.Needed, MovedCheapSettleFrames);
         }
         else
         {
