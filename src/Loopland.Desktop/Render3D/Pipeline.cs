@@ -24,7 +24,6 @@ internal sealed unsafe class Pipeline : IDisposable
     private readonly int _sunColorLoc;
     private readonly int _skyLoc;
     private readonly int _groundLoc;
-    private readonly Shader _sky;
     private Raylib_cs.Material _lit;
     private Raylib_cs.Material _unlit;
     private Vector4 _lastEmission = new(float.NaN);
@@ -34,8 +33,7 @@ internal sealed unsafe class Pipeline : IDisposable
         var es = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
         LitShader = Load(ShaderSources.LitVertex330, ShaderSources.LitFragment330, es);
         UnlitShader = Load(ShaderSources.UnlitVertex330, ShaderSources.UnlitFragment330, es);
-        _sky = Load(ShaderSources.SkyVertex330, ShaderSources.SkyFragment330, es);
-        if (!Raylib.IsShaderValid(LitShader) || !Raylib.IsShaderValid(UnlitShader) || !Raylib.IsShaderValid(_sky)) Log.Error("The park shaders did not compile; the park is drawn with Raylib's default shader");
+        if (!Raylib.IsShaderValid(LitShader) || !Raylib.IsShaderValid(UnlitShader)) Log.Error("The park shaders did not compile; the park is drawn with Raylib's default shader");
         _emissionLoc = Raylib.GetShaderLocation(LitShader, "emission");
         _sunDirectionLoc = Raylib.GetShaderLocation(LitShader, "sunDirection");
         _sunColorLoc = Raylib.GetShaderLocation(LitShader, "sunColor");
@@ -99,30 +97,6 @@ internal sealed unsafe class Pipeline : IDisposable
         Triangles += mesh.TriangleCount;
     }
 
-    /// <summary>
-    /// The sky's gradient over the whole viewport, <paramref name="top"/> to <paramref name="bottom"/>,
-    /// behind what was drawn: after the opaque things, only the pixels they left show it.
-    /// </summary>
-    public void DrawSkyBehind(Raylib_cs.Color top, Raylib_cs.Color bottom)
-    {
-        Raylib.BeginShaderMode(_sky);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex2f(-1f, 1f);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.Vertex2f(-1f, -1f);
-        Rlgl.Vertex2f(1f, -1f);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex2f(1f, 1f);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Raylib.EndShaderMode();
-        DrawCalls++;
-    }
-
     /// <summary>Counts a draw made outside the mesh passes (the sky, the batch of texts).</summary>
     public void CountDraw() => DrawCalls++;
 
@@ -133,7 +107,6 @@ internal sealed unsafe class Pipeline : IDisposable
         _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         Raylib.UnloadShader(LitShader);
         Raylib.UnloadShader(UnlitShader);
-        Raylib.UnloadShader(_sky);
         Raylib.UnloadTexture(Blob);
     }
 

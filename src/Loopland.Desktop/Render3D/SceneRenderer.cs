@@ -14,8 +14,7 @@ namespace Loopland.Desktop.Render3D;
 /// coarsened when they show small), big ones are drawn on their own, see-through materials
 /// last, far to near. Whatever has held still is
 /// drawn once into a cached layer (colour and depth) that later frames lay down before drawing
-/// only what moves; the layer is redrawn when the still set or the camera changes. The sky is
-/// drawn after the opaque things, behind them, so only the pixels they leave are coloured twice. Pieces of big
+/// only what moves; the layer is redrawn when the still set or the camera changes. Pieces of big
 /// meshes outside the view are skipped.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -100,10 +99,10 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
+            DrawSky(viewport);
             Begin3D(viewport, Raylib.GetRenderHeight());
             DrawOpaque(_still);
             DrawOpaque(_moving);
-            _pipeline.DrawSkyBehind(SkyTop, SkyBottom);
             _effects.DrawShadows(_pipeline);
             DrawSeeThrough(_still, _moving);
             _effects.DrawGlows(_pipeline);
@@ -292,9 +291,9 @@ public sealed class SceneRenderer : IDisposable
     {
         _layer.Begin();
         var full = new Rectangle(0, 0, _layer.Width, _layer.Height);
+        DrawSky(full);
         Begin3D(full, _layer.Height);
         DrawOpaque(_still);
-        _pipeline.DrawSkyBehind(SkyTop, SkyBottom);
         DrawSeeThrough(_still, null);
         End3D(_layer.Width, _layer.Height);
         _layer.End();

@@ -7,8 +7,6 @@ namespace Loopland.Desktop.Render3D;
 /// Lit: one sun, a sky/ground ambient, vertex colour times "_Color", plus "_EmissionColor";
 /// the face normal comes from screen-space derivatives, so meshes need no normals.
 /// Unlit: vertex colour times a texture (the soft blob for shadows, smoke and trails).
-/// Sky: a quad given in clip space, put at the far plane, so drawn after the opaque things it
-/// colours only what they left uncovered.
 /// </summary>
 internal static class ShaderSources
 {
@@ -79,28 +77,6 @@ internal static class ShaderSources
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-        }
-        """;
-
-    public const string SkyVertex330 = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
-        }
-        """;
-
-    public const string SkyFragment330 = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
         }
         """;
 
