@@ -9,29 +9,28 @@ public abstract class BaseSend<TKey, TOwner> : Singleton<TOwner>
     where TKey : struct, Enum
     where TOwner : BaseSend<TKey, TOwner>, new()
 {
-    protected internal readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = new();
-
-    // One snapshot buffer per nesting depth: a post copies into its own buffer and an inner post
-    // (a handler posting again) gets the next one, so steady play allocates nothing here.
-    private BroadcastCallBack[][] _snapshots = new BroadcastCallBack[4][];
-    private int _depth;
+    // Each kind's handlers as an array that is replaced on every change and never written to: a post
+    // walks the array it started with, which is its snapshot, so posts copy and allocate nothing.
+    protected internal readonly Dictionary<TKey, BroadcastCallBack[]> broadcastTable = new();
 
     /// <summary>Appends the handler; a handler already registered for the kind is not added again.</summary>
     public void AddListener(TKey type, BroadcastCallBack callback)
     {
-        if (!broadcastTable.TryGetValue(type, out var list))
+        if (!broadcastTable.TryGetValue(type, out var handlers))
         {
-            list = new List<BroadcastCallBack>();
-            broadcastTable.Add(type, list);
+            broadcastTable.Add(type, [callback]);
+            return;
         }
 
-        if (!list.Contains(callback)) list.Add(callback);
+        if (Array.IndexOf(handlers, callback) < 0) broadcastTable[type] = [.. handlers, callback];
     }
 
     /// <summary>Removes the first equal handler; unknown handlers are ignored. An emptied list is kept.</summary>
     public void RemoveListener(TKey type, BroadcastCallBack callback)
     {
-        if (broadcastTable.TryGetValue(type, out var list)) list.Remove(callback);
+        if (!broadcastTable.TryGetValue(type, out var handlers)) return;
+        var at = Array.IndexOf(handlers, callback);
+        if (at >= 0) broadcastTable[type] = [.. handlers.AsSpan(0, at), .. handlers.AsSpan(at + 1)];
     }
 
     /// <summary>
@@ -40,38 +39,10 @@ public abstract class BaseSend<TKey, TOwner> : Singleton<TOwner>
     /// </summary>
     public void Broadcast(TKey type, object[] args)
     {
-        if (!broadcastTable.TryGetValue(type, out var list)) return;
-        var count = list.Count;
-        if (count == 0) return;
-
-        var snapshot = TakeSnapshotBuffer(count);
-        list.CopyTo(snapshot);
-        _depth++;
-        try
-        {
-            for (var i = 0; i < count; i++) snapshot[i](args);
-        }
-        finally
-        {
-            _depth--;
-            // Drop the references so a closed window is not kept alive by an old snapshot.
-            Array.Clear(snapshot, 0, count);
-        }
+        if (!broadcastTable.TryGetValue(type, out var handlers)) return;
+        foreach (var handler in handlers) handler(args);
     }
 
     /// <summary>Number of handlers registered for the kind (0 when it has no list).</summary>
-    public int ListenerCount(TKey type) => broadcastTable.TryGetValue(type, out var list) ? list.Count : 0;
-
-    private BroadcastCallBack[] TakeSnapshotBuffer(int count)
-    {
-        if (_depth == _snapshots.Length) Array.Resize(ref _snapshots, _snapshots.Length * 2);
-        var buffer = _snapshots[_depth];
-        if (buffer == null || buffer.Length < count)
-        {
-            buffer = new BroadcastCallBack[Math.Max(count, buffer == null ? 4 : buffer.Length * 2)];
-            _snapshots[_depth] = buffer;
-        }
-
-        return buffer;
-    }
+    public int ListenerCount(TKey type) => broadcastTable.TryGetValue(type, out var handlers) ? handlers.Length : 0;
 }

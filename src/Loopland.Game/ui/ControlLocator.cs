@@ -20,6 +20,18 @@ public static class ControlLocator
             : Locate(windowAndPath[..slash], windowAndPath[(slash + 1)..]);
     }
 
+    /// <summary>
+    /// "WINDOW/PART/PATH" cannot be tapped because its window is not open: the quick answer
+    /// <see cref="Locate(string)"/> would give, without making its text (a finger asks every frame).
+    /// </summary>
+    public static bool WindowClosed(string windowAndPath)
+    {
+        var slash = windowAndPath.IndexOf('/');
+        if (slash <= 0 || slash == windowAndPath.Length - 1 || windowAndPath == HandLocator.Name) return false;
+        var windows = WindowMgr.Instance.allList.GetAlternateLookup<ReadOnlySpan<char>>();
+        return !windows.TryGetValue(windowAndPath.AsSpan(0, slash), out var open) || open is not { hasOpen: true };
+    }
+
     public static ControlSpot Locate(string window, string path)
     {
         var name = window + "/" + path;

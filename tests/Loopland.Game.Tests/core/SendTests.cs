@@ -237,7 +237,7 @@ public class SendTests
         Send.RegisterMsg(SendType.TrainMove, counter.Nest);
         Send.RegisterMsg(SendType.SaboteurMsg, counter.Hit);
         var args = new object[] { 0.5f };
-        Send.SendMsg(SendType.TrainMove, args); // warm the snapshot buffers
+        Send.SendMsg(SendType.TrainMove, args); // warm up
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++) Send.SendMsg(SendType.TrainMove, args);
