@@ -33,6 +33,11 @@ public class UIElement
     private Matrix3x2 _world = Matrix3x2.Identity;
     private Matrix3x2 _pointerWorld = Matrix3x2.Identity;
 
+    // The inverse of _pointerWorld and the layout it was made for (0: none): hit tests ask every frame.
+    private int _inverseVersion;
+    private bool _invertible;
+    private Matrix3x2 _pointerInverse;
+
     public UIElement(string name = "UIElement") => Name = name;
 
     public string Name { get; set; }
@@ -423,7 +428,13 @@ public class UIElement
     public Vector2 WorldToLocal(Vector2 point)
     {
         EnsureLayout();
-        return Matrix3x2.Invert(_pointerWorld, out var inverse) ? Vector2.Transform(point, inverse) : new Vector2(float.NaN);
+        if (_inverseVersion != _cachedVersion)
+        {
+            _invertible = Matrix3x2.Invert(_pointerWorld, out _pointerInverse);
+            _inverseVersion = _cachedVersion;
+        }
+
+        return _invertible ? Vector2.Transform(point, _pointerInverse) : new Vector2(float.NaN);
     }
 
     public Vector2 LocalToWorld(Vector2 point)
@@ -481,6 +492,7 @@ public class UIElement
         _components = new List<UIComponent>();
         _parent = null;
         _cachedVersion = 0;
+        _inverseVersion = 0;
         PointerDown = null;
         PointerUp = null;
         PointerClick = null;

@@ -67,7 +67,9 @@ public sealed class UpgradeInfo
     public bool CanUpgrade(UpgradeType type)
     {
         if (BattleMgr.Instance.GetCurType() == TutorialType.TicketUpgrade && type != UpgradeType.Ticket) return false;
-        return CurrencyMgr.Instance.GetGold(sceneID) >= GetCost(type, 0) && GetLv(type) < GetMaxValue(type);
+        // The level is read once and checked first: prices are asked every frame.
+        var lv = GetLv(type);
+        return lv < GetMaxValue(type) && CurrencyMgr.Instance.GetGold(sceneID) >= GetCost(type, lv);
     }
 
     /// <summary>Buys one level (free false) or grants <paramref name="addLv"/> levels (free true).</summary>

@@ -89,7 +89,7 @@ public sealed class FrameDriver : IDisposable
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
-        InputRouting.Route(_script, time, _adInput, _autoPlay, deltaTime);
+        InputRouting.Route(_script, time, _adInput, _autoPlay, deltaTime, drawn: !_headless);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();
