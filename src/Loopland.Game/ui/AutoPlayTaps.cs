@@ -99,13 +99,7 @@ public sealed class AutoPlayTaps
     private bool Start(UILetterbox letterbox, string request)
     {
         var control = ControlOf(request);
-        if (ControlLocator.WindowClosed(control))
-        {
-            _seen.Remove(control);
-            return false;
-        }
-
-        var spot = ControlLocator.Locate(control);
+        var spot = ControlLocator.Reach(control);
         if (!spot.Tappable)
         {
             _seen.Remove(control);
