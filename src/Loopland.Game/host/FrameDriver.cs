@@ -85,7 +85,8 @@ public sealed class FrameDriver : IDisposable
     {
         var time = GameTime;
         if (Platform.Clock is ManualClock clock) clock.Advance(deltaTime);
-        _frameStart = _wall.Elapsed.TotalMilliseconds;
+        // The wall clock is read only for the statistics: a headless frame is a few microseconds.
+        if (Stats != null) _frameStart = _wall.Elapsed.TotalMilliseconds;
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
@@ -93,7 +94,7 @@ public sealed class FrameDriver : IDisposable
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();
-        _updated = _wall.Elapsed.TotalMilliseconds;
+        if (Stats != null) _updated = _wall.Elapsed.TotalMilliseconds;
         Frames++;
         _accumulated += deltaTime;
     }
