@@ -112,6 +112,7 @@ public sealed class WindowRunner
         if (driver.Stats != null)
         {
             foreach (var line in driver.Stats.Report(renderer.SceneSummary)) Log.Info(line);
+            Log.Info(MemoryStats.Line());
         }
 
         renderer.Unload();
