@@ -9,7 +9,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        ProcessMemory.LimitNativeHeaps();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 

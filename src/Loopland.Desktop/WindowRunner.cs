@@ -60,7 +60,7 @@ public sealed class WindowRunner
         using var driver = new FrameDriver(_options, _adverts, headless: false);
         var app = driver.App;
         driver.Boot();
-        ProcessMemory.Settle();
+        Settle();
         var shownPark = (GameState.None, -1);
         SceneObject? stress = null;
 
@@ -96,7 +96,7 @@ public sealed class WindowRunner
             driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
             // A park is built and uploaded on its first frame in play: its garbage goes before the next build adds to it.
             var park = (GameStateMgr.Instance.curState, SceneMgr.Instance.CurSceneID);
-            if (park != shownPark && park.curState == GameState.Main) ProcessMemory.Settle();
+            if (park != shownPark && park.curState == GameState.Main) Settle();
             shownPark = park;
             // A sleep, not the window library's wait, which spins through the last part of it. The
             // frames keep a schedule, so a sleep that ran long is made up by the next one.
@@ -138,6 +138,13 @@ public sealed class WindowRunner
         if (Raylib.IsKeyPressed(KeyboardKey.H)) input.KeyPressed(OrderMgr.HourKey);
         UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    /// <summary>
+    /// Collects everything now, compacting and giving the free memory back to the system. After a
+    /// big build (start-up, a park's first frame) its garbage would otherwise wait for the
+    /// collector's budget, and the next build's would be added on top of it.
+    /// </summary>
+    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// Multisampling costs the software rasteriser more than a few milliseconds a frame, and the
