@@ -9,8 +9,8 @@ using Loopland.Game.Events;
 namespace Loopland.Game.Simulation;
 
 /// <summary>
-/// The park view: loads each park's scenery the first time it is shown, shows only the current
-/// park with its road level, decorations, lock state and rail skin, lays the boost and saboteur
+/// The park view: loads a park's scenery when it is shown and lets the others' go (scenery and
+/// template, so a long session holds one park), shows the current park with its road level, decorations, lock state and rail skin, lays the boost and saboteur
 /// looks on the track, and slides the world when the player swipes to another park.
 /// </summary>
 public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
@@ -126,6 +126,7 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
             }
         }
 
+        ReleaseOthers(name);
         var saboteur = SaboteurMgr.Instance.GetInfo(info.ID);
         saboteurFX = saboteur != null && saboteur.curFactor < 1f;
         roadWarning = saboteur != null && saboteur.state == SaboteurState.Destory;
@@ -135,6 +136,23 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
             sceneGo.ChangeMaterial(expFX);
             sceneGo.ShowRoadSFX(saboteurFX);
             sceneGo.ShowWarning(roadWarning);
+        }
+    }
+
+    // Parks off screen are hidden anyway; coming back builds the park again.
+    private void ReleaseOthers(string shown)
+    {
+        List<string>? gone = null;
+        foreach (var other in sceneDic.Keys)
+        {
+            if (other != shown) (gone ??= new List<string>()).Add(other);
+        }
+
+        if (gone == null) return;
+        foreach (var other in gone)
+        {
+            sceneDic.Remove(other);
+            ObjectPool.Instance.Release(ScenePrefix + other);
         }
     }
 
