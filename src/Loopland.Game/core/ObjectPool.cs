@@ -60,8 +60,11 @@ public sealed class ObjectPool : SingletonComponent<ObjectPool>
             foreach (var obj in list) obj.Destroy();
         }
 
-        templateDic.Remove(path);
+        DropTemplate(path);
     }
+
+    /// <summary>Forgets the path's template (its pooled objects stay); the next new object builds it again.</summary>
+    public void DropTemplate(string path) => templateDic.Remove(path);
 
     /// <summary>A private copy of the loaded material, made once per path; changing it leaves the loaded one alone.</summary>
     public Material? GetMaterial(string path)

@@ -111,9 +111,12 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     private void OnSceneChange(SceneInfo info)
     {
         var name = info.refScene.SceneName;
+        ReleaseOthers(name);
         if (ParkView.Shown && !sceneDic.ContainsKey(name))
         {
             var go = ObjectPool.Instance.GetObj(ScenePrefix + name);
+            // One copy per park is all the view makes: the template would only double it.
+            ObjectPool.Instance.DropTemplate(ScenePrefix + name);
             if (go != null)
             {
                 go.Name = name;
@@ -126,7 +129,6 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
             }
         }
 
-        ReleaseOthers(name);
         var saboteur = SaboteurMgr.Instance.GetInfo(info.ID);
         saboteurFX = saboteur != null && saboteur.curFactor < 1f;
         roadWarning = saboteur != null && saboteur.state == SaboteurState.Destory;
@@ -139,7 +141,8 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         }
     }
 
-    // Parks off screen are hidden anyway; coming back builds the park again.
+    // Parks off screen are hidden anyway; coming back builds the park again. The park left is
+    // collected before the next one is built, so the two never add up: a switch is a pause anyway.
     private void ReleaseOthers(string shown)
     {
         List<string>? gone = null;
@@ -154,6 +157,8 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
             sceneDic.Remove(other);
             ObjectPool.Instance.Release(ScenePrefix + other);
         }
+
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private void OnRoadChange(int sceneID, int roadLv)

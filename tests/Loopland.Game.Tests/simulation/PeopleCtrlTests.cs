@@ -126,6 +126,9 @@ public class PeopleCtrlTests
         Assert.Empty(Ctrl.proxyList);
         Assert.Empty(Ctrl.leaveList);
         Assert.All(models, m => Assert.False(m.ActiveSelf));
+        // The park left lets its figures go.
+        Assert.All(models, m => Assert.True(m.IsDestroyed));
+        Assert.False(Ctrl.peopleDic.ContainsKey(1));
         Assert.Same(TrackLayouts.GetQueuePath(2), Ctrl.road.Path);
     }
 }
