@@ -127,6 +127,9 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
                 sceneGo.SetRailSkin(expFX);
                 sceneDic[name] = sceneGo;
             }
+
+            // Building leaves the template and its workings behind.
+            Collect();
         }
 
         var saboteur = SaboteurMgr.Instance.GetInfo(info.ID);
@@ -158,6 +161,13 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
             ObjectPool.Instance.Release(ScenePrefix + other);
         }
 
+        Collect();
+    }
+
+    // Meshes live in the large object heap, which is compacted only when asked.
+    private static void Collect()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
