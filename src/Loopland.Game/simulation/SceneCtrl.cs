@@ -164,12 +164,8 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         Collect();
     }
 
-    // Meshes live in the large object heap, which is compacted only when asked.
-    private static void Collect()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-    }
+    // Everything, large meshes included, compacted and the free memory given back to the system.
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void OnRoadChange(int sceneID, int roadLv)
     {
