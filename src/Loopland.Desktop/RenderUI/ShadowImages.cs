@@ -25,8 +25,7 @@ public sealed class ShadowImages
         if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f) return;
         var b = Math.Max(1, (int)MathF.Round(blur));
         var r = (int)MathF.Round(Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f));
-        // The corner reaches from the faded outside to where the edge is straight and fully dark.
-        var corner = MathF.Max(r, b * 0.5f);
+        var corner = Corner(r, b);
         var stretchX = rect.Width >= 2f * corner;
         var stretchY = rect.Height >= 2f * corner;
         var key = (r, b, stretchX ? 0 : (int)MathF.Round(rect.Width), stretchY ? 0 : (int)MathF.Round(rect.Height));
@@ -46,36 +45,51 @@ public sealed class ShadowImages
         _images.Clear();
     }
 
-    private Texture2D Image((int Radius, int Blur, int Width, int Height) key, float corner)
-    {
-        if (_images.TryGetValue(key, out var texture)) return texture;
-        if (_images.Count >= MaxImages) Unload();
-        texture = Paint(key.Radius, key.Blur, key.Width > 0 ? key.Width : 2f * corner + 2f, key.Height > 0 ? key.Height : 2f * corner + 2f);
-        _images[key] = texture;
-        return texture;
-    }
+    /// <summary>How far a corner of the shadow reaches inwards from the shape's edge: to where the edge is straight and the shadow full.</summary>
+    internal static float Corner(int radius, int blur) => MathF.Max(radius, blur * 0.5f);
+
+    /// <summary>The length a picture gives an axis it stretches: both corners and a middle to stretch.</summary>
+    internal static float StretchedLength(float corner) => 2f * corner + 2f;
 
     /// <summary>
-    /// White with the shadow's strength as alpha, one pixel a local unit: full inside the shape
-    /// less half the blur, nothing outside it plus half the blur, eased in between.
+    /// The shadow's strength, a byte a pixel, rows from the top, one pixel a local unit, for a
+    /// shape of <paramref name="width"/> x <paramref name="height"/> with the blur's margin around
+    /// it: full inside the shape less half the blur, nothing outside it plus half the blur, eased in between.
     /// </summary>
-    private static Texture2D Paint(int radius, int blur, float width, float height)
+    internal static byte[] Strength(int radius, int blur, float width, float height, out int w, out int h)
     {
-        var w = (int)MathF.Ceiling(width + blur);
-        var h = (int)MathF.Ceiling(height + blur);
+        w = (int)MathF.Ceiling(width + blur);
+        h = (int)MathF.Ceiling(height + blur);
         var shape = Sdf.Box(new Vector2(w, h) * 0.5f, new Vector2(width, height) * 0.5f, radius);
-        var pixels = new byte[w * h * 4];
+        var strength = new byte[w * h];
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
                 var t = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)) / blur, 0f, 1f);
-                var i = (y * w + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(t * t * (3f - 2f * t) * 255f + 0.5f);
+                strength[y * w + x] = (byte)(t * t * (3f - 2f * t) * 255f + 0.5f);
             }
         }
 
-        return SpriteCanvas.ToTexture(pixels, w, h);
+        return strength;
+    }
+
+    private Texture2D Image((int Radius, int Blur, int Width, int Height) key, float corner)
+    {
+        if (_images.TryGetValue(key, out var texture)) return texture;
+        if (_images.Count >= MaxImages) Unload();
+        var width = key.Width > 0 ? key.Width : StretchedLength(corner);
+        var height = key.Height > 0 ? key.Height : StretchedLength(corner);
+        var strength = Strength(key.Radius, key.Blur, width, height, out var w, out var h);
+        var pixels = new byte[w * h * 4];
+        for (var i = 0; i < strength.Length; i++)
+        {
+            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
+            pixels[i * 4 + 3] = strength[i];
+        }
+
+        texture = SpriteCanvas.ToTexture(pixels, w, h);
+        _images[key] = texture;
+        return texture;
     }
 }
