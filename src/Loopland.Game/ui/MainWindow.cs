@@ -246,7 +246,18 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         btnLvUp?.SetActive(canLvUp);
         gradeUI?.Element.SetActive(!canLvUp);
         if (!canLvUp) gradeUI?.Refresh();
-        if (NewTutorialCtrl.Instance.IsCurTutorial(NewTutorialType.LvUp)) lvFinger?.SetActive(true);
+        lvFinger?.SetActive(LevelHandShown());
+    }
+
+    /// <summary>
+    /// The level-up hand in the level-up step, and while the guided tutorial waits for the level its
+    /// station step needs: nothing else points the way there, so a new player is led level by level.
+    /// </summary>
+    private static bool LevelHandShown()
+    {
+        var tutorial = NewTutorialCtrl.Instance;
+        return tutorial.IsCurTutorial(NewTutorialType.LvUp)
+               || (tutorial.IsCurTutorial(NewTutorialType.Station) && !tutorial.CanShow(NewTutorialType.Station));
     }
 
     /// <summary>
@@ -556,11 +567,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private void OnLvUpClick()
     {
         SoundMgr.Instance.PlaySound("click");
-        if (NewTutorialCtrl.Instance.IsCurTutorial(NewTutorialType.LvUp))
-        {
-            lvFinger?.SetActive(false);
-            NewTutorialCtrl.Instance.NextTutorial();
-        }
+        lvFinger?.SetActive(false);
+        if (NewTutorialCtrl.Instance.IsCurTutorial(NewTutorialType.LvUp)) NewTutorialCtrl.Instance.NextTutorial();
 
         BattleMgr.Instance.OpenLevelWindow();
     }

@@ -56,6 +56,55 @@ public class NewTutorialCtrlTests
         Assert.False(Tutorial.fingerTip.IsShown);
     }
 
+    [Fact]
+    public void A_new_player_finishes_the_tutorial_by_tapping_only_the_hand_and_answering_what_it_opens()
+    {
+        var game = new TutorialGame(json => json.zeph_tutorial = true);
+        var handTaps = 0;
+
+        var done = game.RunUntil(() =>
+        {
+            if (Tutorial.m_tutorialIndex == NewTutorialCtrl.Finished) return true;
+            foreach (var answer in new[] { "LevelUpWindow/imgBG/btnClose", "RatingWindow/imgBG/button/btnNo" })
+            {
+                if (game.Tap(ControlLocator.Locate(answer))) return false;
+            }
+
+            if (game.TapHand()) handTaps++;
+            game.Run(0.5f);
+            return false;
+        }, 15 * 60f);
+
+        Assert.True(done, "stopped at step " + Tutorial.m_tutorialIndex + " at level " + GradeMgr.Instance.CurGrade);
+        Assert.True(GradeMgr.Instance.CurGrade > 4);
+        Assert.True(handTaps >= 3 + 3 + 1 + 4 + 1, "hand taps " + handTaps);
+    }
+
+    [Theory]
+    // step, player level, level-up hand shown while a level is ready
+    [InlineData(NewTutorialType.LvUp, 1, true)]
+    [InlineData(NewTutorialType.Station, 2, true)]
+    [InlineData(NewTutorialType.Station, 4, true)]
+    [InlineData(NewTutorialType.Station, 5, false)]
+    [InlineData(NewTutorialType.Upgrade, 2, false)]
+    [InlineData((NewTutorialType)NewTutorialCtrl.Finished, 2, false)]
+    public void The_level_up_hand_leads_on_until_the_station_step_can_show(NewTutorialType step, int grade, bool shown)
+    {
+        var game = AtStep(step, grade);
+        Post.AddExp(SceneMgr.Instance.CurSceneID, 1_000_000);
+        game.Run(0.1f);
+
+        Assert.True(MainWindow.Instance.btnLvUp!.ActiveSelf);
+        Assert.Equal(shown, MainWindow.Instance.lvFinger!.ActiveInHierarchy);
+        if (!shown) return;
+
+        Assert.True(game.TapHand(), HandLocator.Locate().Problem);
+        game.Run(0.1f);
+        Assert.False(MainWindow.Instance.lvFinger.ActiveInHierarchy);
+        Assert.Equal(step == NewTutorialType.LvUp ? (int)NewTutorialType.Station : (int)step, Tutorial.m_tutorialIndex);
+        Assert.True(WindowMgr.Instance.IsOpen<LevelUpWindow>());
+    }
+
     private static string Text(FingerTipHand hand) => hand.fingerTip!.Find("Canvas/Text")!.GetComponent<TextMesh3D>()!.Text;
 
     [Theory]
