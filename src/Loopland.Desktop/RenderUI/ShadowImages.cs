@@ -29,7 +29,7 @@ public sealed class ShadowImages
         var stretchX = rect.Width >= 2f * corner;
         var stretchY = rect.Height >= 2f * corner;
         var key = (r, b, stretchX ? 0 : (int)MathF.Round(rect.Width), stretchY ? 0 : (int)MathF.Round(rect.Height));
-        var texture = Image(key, corner);
+        var texture = Image(key, corner, drawer);
 
         var outer = new UIRect(rect.X + offset.X - b * 0.5f, rect.Y + offset.Y - b * 0.5f, rect.Width + b, rect.Height + b);
         var border = b * 0.5f + corner;
@@ -74,10 +74,16 @@ public sealed class ShadowImages
         return strength;
     }
 
-    private Texture2D Image((int Radius, int Blur, int Width, int Height) key, float corner)
+    private Texture2D Image((int Radius, int Blur, int Width, int Height) key, float corner, ShapeDrawer drawer)
     {
         if (_images.TryGetValue(key, out var texture)) return texture;
-        if (_images.Count >= MaxImages) Unload();
+        if (_images.Count >= MaxImages)
+        {
+            // What is batched may still use the old pictures.
+            drawer.Flush();
+            Unload();
+        }
+
         var width = key.Width > 0 ? key.Width : StretchedLength(corner);
         var height = key.Height > 0 ? key.Height : StretchedLength(corner);
         var strength = Strength(key.Radius, key.Blur, width, height, out var w, out var h);
