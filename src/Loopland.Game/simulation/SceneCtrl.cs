@@ -44,10 +44,11 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = StationCtrl.Instance;
         _ = PeopleCtrl.Instance;
         _ = SpeedUpMark.Instance;
+        // The mascot's and the saboteur's figures and the strollers are looks only.
+        if (!ParkView.Shown) return;
         _ = MascotCtrl.Instance;
         _ = SaboteurCtrl.Instance;
-        // Strollers are looks only.
-        if (ParkView.Shown) _ = PasserCtrl.Instance;
+        _ = PasserCtrl.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>
