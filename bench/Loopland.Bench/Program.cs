@@ -10,6 +10,7 @@ public static class Program
         ["bus"] = ("message bus: time and bytes per post, untyped and typed", BusBench.Run),
         ["sim"] = ("headless game seconds per wall second, nine parks of 25 cars", SimBench.Run),
         ["game"] = ("the real headless game with auto-play from a nine-park save: rate, frame phases, bytes", GameBench.Run),
+        ["paths"] = ("sampled path lookups against the curve: largest errors by spacing, time per lookup", PathBench.Run),
         ["parks"] = ("start-up read of the parks' data files, first and warm", ParkBench.Run),
     };
 

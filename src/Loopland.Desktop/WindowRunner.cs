@@ -7,6 +7,7 @@ using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 using Loopland.Engine.UI;
 using Loopland.Game.Core;
+using Loopland.Game.Economy;
 using Loopland.Game.Events;
 using Loopland.Engine.Input;
 using Loopland.Game.UI;
@@ -59,6 +60,8 @@ public sealed class WindowRunner
         using var driver = new FrameDriver(_options, _adverts, headless: false);
         var app = driver.App;
         driver.Boot();
+        Settle();
+        var shownPark = (GameState.None, -1);
         SceneObject? stress = null;
 
         var minimised = false;
@@ -91,6 +94,10 @@ public sealed class WindowRunner
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
+            // A park is built and uploaded on its first frame in play: its garbage goes before the next build adds to it.
+            var park = (GameStateMgr.Instance.curState, SceneMgr.Instance.CurSceneID);
+            if (park != shownPark && park.curState == GameState.Main) Settle();
+            shownPark = park;
             // A sleep, not the window library's wait, which spins through the last part of it. The
             // frames keep a schedule, so a sleep that ran long is made up by the next one.
             deadline = Math.Max(deadline + TargetFrameSeconds * 1000.0, start);
@@ -105,6 +112,7 @@ public sealed class WindowRunner
         if (driver.Stats != null)
         {
             foreach (var line in driver.Stats.Report(renderer.SceneSummary)) Log.Info(line);
+            Log.Info(MemoryStats.Line());
         }
 
         renderer.Unload();
@@ -130,6 +138,13 @@ public sealed class WindowRunner
         if (Raylib.IsKeyPressed(KeyboardKey.H)) input.KeyPressed(OrderMgr.HourKey);
         UIRootTwoD.Instance.Root.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    /// <summary>
+    /// Collects everything now, compacting and giving the free memory back to the system. After a
+    /// big build (start-up, a park's first frame) its garbage would otherwise wait for the
+    /// collector's budget, and the next build's would be added on top of it.
+    /// </summary>
+    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// Multisampling costs the software rasteriser more than a few milliseconds a frame, and the

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.MemoryMappedFiles;
 using Loopland.Engine.Logging;
 using Raylib_cs;
 
@@ -8,28 +9,32 @@ namespace Loopland.Desktop.RenderUI;
 /// The interface's fonts by role, found through fontconfig: "bold" (a bold sans), "regular",
 /// and "simhei" (a bold font with Chinese glyphs, loaded with the characters the text table uses:
 /// Noto Sans CJK SC Bold where it is installed, so Chinese reads as bold as the Latin face).
-/// A role whose font cannot be found falls back to Raylib's built-in font, logged once.
+/// A role whose font cannot be found falls back to Raylib's built-in font, logged once. Each font
+/// is baked the first time a text asks for it: an English game never needs the Chinese one, and
+/// the game's texts are all bold, so those atlases are not kept for nothing.
 /// </summary>
 public sealed class FontLibrary
 {
     public const int LatinSize = 64;
     public const int ChineseSize = 56;
 
-    private readonly Dictionary<string, FontFace> _faces = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Lazy<FontFace>> _faces = new(StringComparer.OrdinalIgnoreCase);
     private readonly FontFace _builtIn;
-    private readonly FontFace _chinese;
-    private readonly List<string> _missing = new();
+    private readonly Lazy<FontFace> _bold;
+    private readonly Lazy<FontFace> _chinese;
 
     public FontLibrary(IEnumerable<int> chineseCodepoints)
     {
         _builtIn = new FontFace(Raylib.GetFontDefault(), builtIn: true, hasChinese: false);
         var latin = LatinCodepoints();
-        var bold = Load("bold", new[] { "DejaVu Sans:bold", "sans-serif:bold" }, latin, LatinSize, needChinese: false);
-        var regular = Load("regular", new[] { "DejaVu Sans", "sans-serif" }, latin, LatinSize, needChinese: false);
-        var chinese = latin.Concat(chineseCodepoints).Distinct().OrderBy(c => c).ToArray();
-        _chinese = Load("simhei", new[] { "Noto Sans CJK SC:bold", "WenQuanYi Micro Hei", ":lang=zh-cn" }, chinese, ChineseSize, needChinese: true);
-        if (_missing.Count > 0) Log.Warning("No font found through fontconfig for " + string.Join(", ", _missing) + "; using the built-in font");
-        _faces["bold"] = bold;
+        _bold = Baked(() => Load("bold", new[] { "DejaVu Sans:bold", "sans-serif:bold" }, latin, LatinSize, needChinese: false));
+        var regular = Baked(() => Load("regular", new[] { "DejaVu Sans", "sans-serif" }, latin, LatinSize, needChinese: false));
+        _chinese = Baked(() =>
+        {
+            var chinese = latin.Concat(chineseCodepoints).Distinct().OrderBy(c => c).ToArray();
+            return Load("simhei", new[] { "Noto Sans CJK SC:bold", "WenQuanYi Micro Hei", ":lang=zh-cn" }, chinese, ChineseSize, needChinese: true);
+        });
+        _faces["bold"] = _bold;
         _faces["regular"] = regular;
         _faces["simhei"] = _chinese;
     }
@@ -37,14 +42,14 @@ public sealed class FontLibrary
     /// <summary>The face for a role; texts with Chinese characters use the Chinese face whatever their role.</summary>
     public FontFace For(string role, string text)
     {
-        var face = _faces.TryGetValue(role, out var f) ? f : _faces["bold"];
-        if (!face.HasChinese && _chinese.HasChinese && NeedsChinese(text)) return _chinese;
+        var face = (_faces.TryGetValue(role, out var f) ? f : _bold).Value;
+        if (!face.HasChinese && NeedsChinese(text) && _chinese.Value.HasChinese) return _chinese.Value;
         return face;
     }
 
     public void Unload()
     {
-        foreach (var face in _faces.Values.Distinct()) face.Unload();
+        foreach (var face in _faces.Values.Where(f => f.IsValueCreated).Select(f => f.Value).Distinct()) face.Unload();
     }
 
     public static bool NeedsChinese(string text)
@@ -66,6 +71,9 @@ public sealed class FontLibrary
         return list.Distinct().ToArray();
     }
 
+    /// <summary>Fonts are baked on the main thread, where the window's textures live.</summary>
+    private static Lazy<FontFace> Baked(Func<FontFace> load) => new(load, LazyThreadSafetyMode.None);
+
     private FontFace Load(string role, string[] patterns, int[] codepoints, int size, bool needChinese)
     {
         foreach (var pattern in patterns)
@@ -79,18 +87,49 @@ public sealed class FontLibrary
             return face;
         }
 
-        _missing.Add(role);
+        Log.Warning($"No font found through fontconfig for {role}; using the built-in font");
         return _builtIn;
     }
 
-    private static FontFace? LoadFile(string file, int index, int[] codepoints, int size, bool chinese, bool embolden)
+    private static unsafe FontFace? LoadFile(string file, int index, int[] codepoints, int size, bool chinese, bool embolden)
     {
         try
         {
-            var bytes = File.ReadAllBytes(file);
-            bytes = FontOfCollection(bytes, index);
-            var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, codepoints, codepoints.Length);
+            var length = new FileInfo(file).Length;
+            if (length == 0 || length > int.MaxValue) return null;
+            Font font;
+            // Mapped, not read: only the pages of the glyphs asked for come into memory (a Chinese
+            // collection is tens of megabytes), and the collection's directory is rewritten in a
+            // private copy of its first page.
+            using (var map = MemoryMappedFile.CreateFromFile(file, FileMode.Open, null, 0, MemoryMappedFileAccess.CopyOnWrite))
+            using (var view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.CopyOnWrite))
+            {
+                byte* data = null;
+                view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+                try
+                {
+                    data += view.PointerOffset;
+                    MakeSingleFont(new Span<byte>(data, (int)length), index);
+                    fixed (byte* type = ".ttf\0"u8)
+                    fixed (int* points = codepoints)
+                    {
+                        font = Raylib.LoadFontFromMemory((sbyte*)type, data, (int)length, size, points, codepoints.Length);
+                    }
+                }
+                finally
+                {
+                    view.SafeMemoryMappedViewHandle.ReleasePointer();
+                }
+            }
+
             if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
+            // Text is drawn from the atlas texture; the glyph images kept beside it only serve drawing into images.
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+
             var texture = font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -111,20 +150,33 @@ public sealed class FontLibrary
     /// </summary>
     public static byte[] FontOfCollection(byte[] data, int index = 0)
     {
-        if (data.Length < 16 || data[0] != 't' || data[1] != 't' || data[2] != 'c' || data[3] != 'f') return data;
-        var count = ReadUInt32(data, 8);
-        if (index < 0 || index >= count || 16 + 4 * index > data.Length - 4) index = 0;
-        var offset = ReadUInt32(data, 12 + 4 * index);
-        if (offset < 0 || offset + 6 > data.Length) return data;
-        var tables = (data[offset + 4] << 8) | data[offset + 5];
-        var length = 12 + 16 * tables;
-        if (offset + length > data.Length) return data;
+        if (DirectoryOf(data, index) is not { } directory) return data;
         var copy = (byte[])data.Clone();
-        Array.Copy(data, offset, copy, 0, length);
+        data.AsSpan(directory.Offset, directory.Length).CopyTo(copy);
         return copy;
     }
 
-    private static int ReadUInt32(byte[] d, int at) => (d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3];
+    /// <summary>The same in place, on a font file's own bytes.</summary>
+    private static void MakeSingleFont(Span<byte> data, int index)
+    {
+        if (DirectoryOf(data, index) is { } directory) data.Slice(directory.Offset, directory.Length).CopyTo(data);
+    }
+
+    /// <summary>Where the table directory of a collection's font lies; null for a single font or a damaged collection.</summary>
+    private static (int Offset, int Length)? DirectoryOf(ReadOnlySpan<byte> data, int index)
+    {
+        if (data.Length < 16 || data[0] != 't' || data[1] != 't' || data[2] != 'c' || data[3] != 'f') return null;
+        var count = ReadUInt32(data, 8);
+        if (index < 0 || index >= count || 16 + 4 * index > data.Length - 4) index = 0;
+        var offset = ReadUInt32(data, 12 + 4 * index);
+        if (offset < 0 || offset + 6 > data.Length) return null;
+        var tables = (data[offset + 4] << 8) | data[offset + 5];
+        var length = 12 + 16 * tables;
+        if (offset + length > data.Length) return null;
+        return (offset, length);
+    }
+
+    private static int ReadUInt32(ReadOnlySpan<byte> d, int at) => (d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3];
 
     private static (string? File, int Index, string Langs) Match(string pattern)
     {

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Loopland.Desktop.RenderUI;
 
 /// <summary>
-/// Rounded rectangles with vertical gradients, outlines, soft shadows, pies and textured
+/// Rounded rectangles with vertical gradients, outlines, pies, nine slices and textured
 /// rectangles, given in an element's own frame (y up) and mapped to the screen by a matrix.
 /// </summary>
 public sealed class ShapeDrawer
@@ -48,22 +48,6 @@ public sealed class ShapeDrawer
         var inner = new UIRect(rect.X + width, rect.Y + width, rect.Width - 2f * width, rect.Height - 2f * width);
         Perimeter(_inner, inner, MathF.Max(0f, radius - width), CornerSteps(rect, radius));
         Band(color, color);
-    }
-
-    /// <summary>A soft shadow: stacked, slightly transparent rounded rectangles spreading over <paramref name="blur"/>.</summary>
-    public void Shadow(UIRect rect, float radius, Vector2 offset, float blur, Color color)
-    {
-        if (color.A == 0) return;
-        const int layers = 7;
-        var perLayer = 1f - MathF.Pow(1f - color.A / 255f, 1f / layers);
-        var layer = color with { A = (byte)Math.Clamp(perLayer * 255f + 0.5f, 1f, 255f) };
-        var moved = new UIRect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
-        for (var i = 0; i < layers; i++)
-        {
-            var grow = blur * (0.5f - i / (float)(layers - 1));
-            var r = new UIRect(moved.X - grow, moved.Y - grow, moved.Width + 2f * grow, moved.Height + 2f * grow);
-            RoundedRect(r, MathF.Max(0f, radius + grow), layer, layer);
-        }
     }
 
     /// <summary>
@@ -131,11 +115,20 @@ public sealed class ShapeDrawer
         var fitY = MathF.Min(1f, rect.Height / MathF.Max(1e-3f, t + b));
         var fit = MathF.Min(fitX, fitY);
         l *= fit; r *= fit; t *= fit; b *= fit;
-        Span<float> xs = stackalloc float[] { rect.X, rect.X + l, rect.XMax - r, rect.XMax };
-        Span<float> ys = stackalloc float[] { rect.YMax, rect.YMax - t, rect.Y + b, rect.Y };
         float w = texture.Width, h = texture.Height;
-        Span<float> us = stackalloc float[] { 0f, borderPixels.X / w, 1f - borderPixels.Z / w, 1f };
-        Span<float> vs = stackalloc float[] { 0f, borderPixels.Y / h, 1f - borderPixels.W / h, 1f };
+        NineSlice(texture, rect, new Vector4(l, t, r, b), new Vector4(borderPixels.X / w, borderPixels.Y / h, borderPixels.Z / w, borderPixels.W / h), color);
+    }
+
+    /// <summary>
+    /// A picture in nine slices: <paramref name="border"/> (left, top, right, bottom; local units)
+    /// of the rect shows <paramref name="uvBorder"/> (the same sides, shares of the picture).
+    /// </summary>
+    public void NineSlice(Texture2D texture, UIRect rect, Vector4 border, Vector4 uvBorder, Color color)
+    {
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + border.X, rect.XMax - border.Z, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.YMax, rect.YMax - border.Y, rect.Y + border.W, rect.Y };
+        Span<float> us = stackalloc float[] { 0f, uvBorder.X, 1f - uvBorder.Z, 1f };
+        Span<float> vs = stackalloc float[] { 0f, uvBorder.Y, 1f - uvBorder.W, 1f };
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -155,6 +148,13 @@ public sealed class ShapeDrawer
             Map(topLeft), Map(new Vector2(topLeft.X, bottomRight.Y)), Map(bottomRight), Map(new Vector2(bottomRight.X, topLeft.Y)),
             new Vector2(uv.X, uv.Y), new Vector2(uv.X, uv.YMax), new Vector2(uv.XMax, uv.YMax), new Vector2(uv.XMax, uv.Y),
             color, color, color, color);
+    }
+
+    /// <summary>Draws what is batched now, so a texture it uses may go.</summary>
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batch.Reset();
     }
 
     public static Color Lerp(Color a, Color b, float t) => new(

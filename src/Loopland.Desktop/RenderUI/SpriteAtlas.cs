@@ -1,3 +1,4 @@
+using System.Numerics;
 using Loopland.Engine.Logging;
 using Loopland.Game.UI;
 using Raylib_cs;
@@ -19,26 +20,32 @@ public sealed class SpriteAtlas
         var names = NewUISprites.Names.Select(NewUISprites.Path)
             .Concat(PrestigeUISprites.Names.Select(PrestigeUISprites.Path))
             .Concat(SkinSprites.Names.Select(n => SkinSprites.Pack + "/" + n)).ToList();
-        var painted = new (PaintedSprite? Sprite, byte[]? Pixels)[names.Count];
+        // Only the bytes wait for their upload: each canvas goes as soon as it is turned into them.
+        var painted = new (byte[] Pixels, int Width, int Height, Vector4 Border, float UnitsPerPixel)?[names.Count];
 
-        // Painting is plain arithmetic on arrays: done side by side; textures go up on this thread.
-        Parallel.For(0, names.Count, i =>
+        // Painting is plain arithmetic on arrays: done side by side, each thread with its own
+        // working space; textures go up on this thread.
+        Parallel.For(0, names.Count, () => new CanvasScratch(), (i, _, scratch) =>
         {
-            var sprite = Paint(names[i]);
-            painted[i] = (sprite, sprite?.Canvas.ToBytes());
-        });
+            if (Paint(names[i]) is { } sprite)
+            {
+                painted[i] = (sprite.Canvas.ToBytes(scratch), sprite.Canvas.Width, sprite.Canvas.Height, sprite.Border, sprite.UnitsPerPixel);
+            }
+
+            return scratch;
+        }, _ => { });
 
         for (var i = 0; i < names.Count; i++)
         {
-            var (sprite, pixels) = painted[i];
-            if (sprite == null || pixels == null)
+            if (painted[i] is not { } sprite)
             {
                 Log.Warning("No picture painted for " + names[i]);
                 continue;
             }
 
-            var texture = SpriteCanvas.ToTexture(pixels, sprite.Canvas.Width, sprite.Canvas.Height);
+            var texture = SpriteCanvas.ToTexture(sprite.Pixels, sprite.Width, sprite.Height);
             _sprites[names[i]] = new SpriteEntry(texture, sprite.Border, sprite.UnitsPerPixel);
+            painted[i] = null;
         }
 
         Log.Info($"Painted {_sprites.Count} pictures in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");

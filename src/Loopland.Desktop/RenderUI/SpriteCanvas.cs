@@ -82,12 +82,16 @@ public sealed class SpriteCanvas
     public void Shadow(Shape shape, Vector2 offset, float blur, Vector4 color) =>
         Fill(Sdf.Move(shape, offset), Solid(color), blur);
 
-    /// <summary>The picture as straight RGBA bytes, rows from the top; safe to call off the main thread.</summary>
-    public byte[] ToBytes()
+    /// <summary>
+    /// The picture as straight RGBA bytes, rows from the top; safe to call off the main thread
+    /// (each thread with its own <paramref name="scratch"/>, if it passes one).
+    /// </summary>
+    public byte[] ToBytes(CanvasScratch? scratch = null)
     {
-        var straight = Straighten();
-        var bytes = new byte[straight.Length * 4];
-        for (var i = 0; i < straight.Length; i++)
+        scratch ??= new CanvasScratch();
+        var straight = Straighten(scratch);
+        var bytes = new byte[_pixels.Length * 4];
+        for (var i = 0; i < _pixels.Length; i++)
         {
             var c = straight[i];
             bytes[i * 4] = ToByte(c.X);
@@ -99,13 +103,12 @@ public sealed class SpriteCanvas
         return bytes;
     }
 
-    /// <summary>A texture with mipmaps from RGBA bytes; on the main thread, with the window open.</summary>
+    /// <summary>A texture with mipmaps from RGBA bytes, uploaded straight from them; on the main thread, with the window open.</summary>
     public static unsafe Texture2D ToTexture(byte[] rgba, int width, int height)
     {
-        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
-        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, (IntPtr)image.Data, rgba.Length);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        uint id;
+        fixed (byte* data = rgba) id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -118,10 +121,11 @@ public sealed class SpriteCanvas
     /// Straight colours, with the colour of the nearest painted pixel spread into the clear ones
     /// around the shapes, so filtering never pulls black into the edges.
     /// </summary>
-    private Vector4[] Straighten()
+    private Vector4[] Straighten(CanvasScratch scratch)
     {
-        var result = new Vector4[_pixels.Length];
-        var known = new bool[_pixels.Length];
+        scratch.Fit(_pixels.Length);
+        var result = scratch.Colors;
+        var known = scratch.Known;
         for (var i = 0; i < _pixels.Length; i++)
         {
             var p = _pixels[i];
@@ -134,7 +138,8 @@ public sealed class SpriteCanvas
 
         for (var pass = 0; pass < 4; pass++)
         {
-            var next = (bool[])known.Clone();
+            var next = scratch.Next;
+            Array.Copy(known, next, _pixels.Length);
             for (var y = 0; y < Height; y++)
             {
                 for (var x = 0; x < Width; x++)
@@ -163,7 +168,8 @@ public sealed class SpriteCanvas
                 }
             }
 
-            known = next;
+            scratch.Swap();
+            known = scratch.Known;
         }
 
         return result;

@@ -15,6 +15,7 @@ public sealed class UIRenderer
 {
     private readonly QuadBatch _batch = new();
     private readonly ShapeDrawer _shapes;
+    private readonly ShadowImages _shadows = new();
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     private ScreenSpace _screen;
 
@@ -59,6 +60,7 @@ public sealed class UIRenderer
     public void Unload()
     {
         Sprites.Unload();
+        _shadows.Unload();
         Fonts.Unload();
         _batch.Unload();
     }
@@ -95,7 +97,7 @@ public sealed class UIRenderer
         {
             var shadow = ToColor(image.ShadowColor, alpha * tint.A);
             var shadowRect = image.Sprite == null ? rect : SpriteShadowRect(image, rect);
-            _shapes.Shadow(shadowRect, image.Sprite == null ? image.CornerRadius : shadowRect.Height * 0.3f, image.ShadowOffset, image.ShadowBlur, shadow);
+            _shadows.Draw(_shapes, shadowRect, image.Sprite == null ? image.CornerRadius : shadowRect.Height * 0.3f, image.ShadowOffset, image.ShadowBlur, shadow);
         }
 
         if (image.Sprite != null && Sprites.TryGet(image.Sprite, out var sprite))

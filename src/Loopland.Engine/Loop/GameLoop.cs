@@ -15,8 +15,10 @@ public sealed class GameLoop
     /// <summary>At most this many fixed steps run in one frame, so a long stall cannot freeze the game.</summary>
     public const int MaxFixedStepsPerFrame = 50;
 
-    private readonly List<Action> _fixedHandlers = new();
-    private readonly List<Action<float>> _frameHandlers = new();
+    // Replaced, never changed in place: a pass walks the array it started with, so a handler added
+    // during a pass runs from the next one and steady frames copy nothing.
+    private Action[] _fixedHandlers = Array.Empty<Action>();
+    private Action<float>[] _frameHandlers = Array.Empty<Action<float>>();
     private double _accumulator;
 
     public float FixedStep { get; } = DefaultFixedStep;
@@ -33,9 +35,9 @@ public sealed class GameLoop
 
     public long FixedStepCount { get; private set; }
 
-    public void AddFixedHandler(Action handler) => _fixedHandlers.Add(handler);
+    public void AddFixedHandler(Action handler) => _fixedHandlers = [.. _fixedHandlers, handler];
 
-    public void AddFrameHandler(Action<float> handler) => _frameHandlers.Add(handler);
+    public void AddFrameHandler(Action<float> handler) => _frameHandlers = [.. _frameHandlers, handler];
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; returns the fixed steps it ran.</summary>
     public int Frame(float deltaTime)
@@ -52,12 +54,12 @@ public sealed class GameLoop
             _accumulator -= FixedStep;
             steps++;
             FixedStepCount++;
-            foreach (var handler in _fixedHandlers.ToArray()) Guard(handler, "fixed step");
+            foreach (var handler in _fixedHandlers) Guard(handler, "fixed step");
         }
 
         if (steps == MaxFixedStepsPerFrame && _accumulator > FixedStep) _accumulator = 0;
 
-        foreach (var handler in _frameHandlers.ToArray())
+        foreach (var handler in _frameHandlers)
         {
             try
             {

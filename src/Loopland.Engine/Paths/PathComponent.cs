@@ -9,7 +9,19 @@ namespace Loopland.Engine.Paths;
 /// </summary>
 public sealed class PathComponent : Component
 {
-    public BezierPath? Path { get; set; }
+    private BezierPath? _path;
+    private PathSamples? _samples;
+
+    public BezierPath? Path
+    {
+        get => _path;
+        set
+        {
+            if (ReferenceEquals(value, _path)) return;
+            _path = value;
+            _samples = null;
+        }
+    }
 
     public float Length => Path?.Length ?? 0f;
 
@@ -26,6 +38,21 @@ public sealed class PathComponent : Component
 
     public Quaternion GetRotationAtFraction(float fraction, EndOfPathMode mode) =>
         SceneObject.Rotation * Required.GetRotationAtFraction(fraction, mode);
+
+    /// <summary>
+    /// Point and rotation at a fraction, in world space, from the path's samples (made on first
+    /// use, see <see cref="PathSamples"/>): for things that ride the path every frame.
+    /// </summary>
+    public void GetPoseAtFraction(float fraction, EndOfPathMode mode, out Vector3 point, out Quaternion rotation)
+    {
+        _samples ??= new PathSamples(Required);
+        _samples.GetPoseAtFraction(fraction, mode, out var local, out var localRotation);
+        point = SceneObject.TransformPoint(local);
+        rotation = SceneObject.Rotation * localRotation;
+    }
+
+    public void GetPoseAtFraction(float fraction, out Vector3 point, out Quaternion rotation) =>
+        GetPoseAtFraction(fraction, Required.EndMode, out point, out rotation);
 
     public Vector3 GetDirectionAtFraction(float fraction) => SceneObject.TransformDirection(Required.GetDirectionAtFraction(fraction));
 

@@ -26,7 +26,6 @@ public abstract class Component
         {
             if (_enabled == value) return;
             var wasLive = IsLive;
-            SceneWorld.Changed();
             _enabled = value;
             if (wasLive != IsLive) NotifyLive(IsLive);
         }
@@ -45,10 +44,19 @@ public abstract class Component
     internal bool HasUpdate => _hasUpdate ??= Updates.GetOrAdd(GetType(), static type =>
         type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, null, new[] { typeof(float) }, null)?.DeclaringType != typeof(Component));
 
+    // Switching off leaves the scene update's list alone (it skips what is not live); a component
+    // with per-frame work coming alive has it walked again.
     internal void NotifyLive(bool live)
     {
-        if (live) OnEnable();
-        else OnDisable();
+        if (live)
+        {
+            if (HasUpdate) SceneWorld.Changed();
+            OnEnable();
+        }
+        else
+        {
+            OnDisable();
+        }
     }
 
     /// <summary>

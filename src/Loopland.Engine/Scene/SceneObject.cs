@@ -13,6 +13,19 @@ public class SceneObject
     private readonly List<Component> _components = new();
     private SceneObject? _parent;
 
+    // Which world values are kept. A value is kept only while the parent's is, so a node whose
+    // bit is clear has it clear in its whole subtree and invalidating stops there.
+    private const byte WorldMatrixValid = 1;
+    private const byte InverseValid = 2;
+    private const byte RotationValid = 4;
+    private byte _valid;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _worldMatrix;
+    private Matrix4x4 _worldToLocal;
+    private Quaternion _rotation;
+
     public SceneObject(string name = "GameObject") => Name = name;
 
     public string Name { get; set; }
@@ -38,11 +51,38 @@ public class SceneObject
 
     internal List<Component> ComponentList => _components;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Invalidate(WorldMatrixValid | InverseValid);
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            Invalidate(WorldMatrixValid | InverseValid | RotationValid);
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Invalidate(WorldMatrixValid | InverseValid);
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (see <see cref="Rotations"/>).</summary>
     public Vector3 LocalEulerAngles
@@ -58,35 +98,64 @@ public class SceneObject
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+    /// <summary>Kept until this object or an ancestor moves, turns, scales or changes parent.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if ((_valid & WorldMatrixValid) == 0)
+            {
+                _worldMatrix = _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+                _valid |= WorldMatrixValid;
+            }
+
+            return _worldMatrix;
+        }
+    }
 
     /// <summary>
     /// The inverse of <see cref="WorldMatrix"/>, built factor by factor so a zero scale (an
-    /// object growing from nothing) maps to zero instead of poisoning positions with NaN.
+    /// object growing from nothing) maps to zero instead of poisoning positions with NaN. Kept
+    /// like the world matrix.
     /// </summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
-            var inverseLocal = Matrix4x4.CreateTranslation(-LocalPosition)
-                * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(LocalRotation))
-                * Matrix4x4.CreateScale(SafeInverse(LocalScale.X), SafeInverse(LocalScale.Y), SafeInverse(LocalScale.Z));
-            return _parent == null ? inverseLocal : _parent.WorldToLocalMatrix * inverseLocal;
+            if ((_valid & InverseValid) == 0)
+            {
+                var inverseLocal = Matrix4x4.CreateTranslation(-_localPosition)
+                    * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(_localRotation))
+                    * Matrix4x4.CreateScale(SafeInverse(_localScale.X), SafeInverse(_localScale.Y), SafeInverse(_localScale.Z));
+                _worldToLocal = _parent == null ? inverseLocal : _parent.WorldToLocalMatrix * inverseLocal;
+                _valid |= InverseValid;
+            }
+
+            return _worldToLocal;
         }
     }
 
     public Vector3 Position
     {
-        get => _parent == null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.WorldMatrix);
+        get => _parent == null ? _localPosition : Vector3.Transform(_localPosition, _parent.WorldMatrix);
         set => LocalPosition = _parent == null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
     }
 
     /// <summary>World rotation: the parent's rotation applied after the local one.</summary>
     public Quaternion Rotation
     {
-        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        get
+        {
+            if ((_valid & RotationValid) == 0)
+            {
+                _rotation = _parent == null ? _localRotation : _parent.Rotation * _localRotation;
+                _valid |= RotationValid;
+            }
+
+            return _rotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
     }
 
@@ -118,7 +187,7 @@ public class SceneObject
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
-        SceneWorld.Changed();
+        // Only what comes alive needs the scene update's list walked again (see Component.NotifyLive).
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
         var isActive = ActiveInHierarchy;
@@ -143,6 +212,7 @@ public class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Invalidate(WorldMatrixValid | InverseValid | RotationValid);
         if (keepWorldTransform)
         {
             Position = worldPosition;
@@ -385,7 +455,15 @@ public class SceneObject
         SceneWorld.Changed();
         node._parent?._children.Remove(node);
         node._parent = null;
+        node._valid = 0;
     }
 
     private static float SafeInverse(float v) => v == 0f ? 0f : 1f / v;
+
+    private void Invalidate(byte bits)
+    {
+        if ((_valid & bits) == 0) return;
+        _valid &= (byte)~bits;
+        for (var i = 0; i < _children.Count; i++) _children[i].Invalidate(bits);
+    }
 }

@@ -76,7 +76,7 @@ public static class SceneWorld
         }
     }
 
-    /// <summary>Something in some scene was added, moved, switched on or off or removed: the next update walks its tree again.</summary>
+    /// <summary>Something in some scene was added, moved or removed, or a component with per-frame work came alive: the next update walks its tree again.</summary>
     internal static void Changed() => Interlocked.Increment(ref _version);
 
     private static void Collect(SceneObject node, List<Component> buffer)

@@ -7,11 +7,10 @@ namespace Loopland.Engine.UI;
 /// The space is y-up with the origin at the bottom-left corner of the reference area.
 /// Each element has its own frame with the origin at its pivot; <see cref="Rect"/> is its
 /// rectangle in that frame and <see cref="WorldMatrix"/> maps the frame to reference space.
-/// Layout is computed lazily and cached until anything in any tree changes.
+/// Layout is computed lazily and cached until the element or one of its ancestors changes.
 /// </summary>
 public class UIElement
 {
-    private static int s_layoutVersion = 1;
     private static long s_shapeVersion;
 
     private List<UIElement> _children = new();
@@ -27,11 +26,18 @@ public class UIElement
     private float _rotation;
     private float _visualScale = 1f;
 
-    private int _cachedVersion;
+    // The cached layout is current. Stale ones have only stale descendants: an element is laid out
+    // after its parent, and a change marks the element and everything under it.
+    private bool _laidOut;
     private UIRect _rect;
     private Vector2 _pivotInParent;
     private Matrix3x2 _world = Matrix3x2.Identity;
     private Matrix3x2 _pointerWorld = Matrix3x2.Identity;
+
+    // The inverse of _pointerWorld, made once per layout: hit tests ask every frame.
+    private bool _inverted;
+    private bool _invertible;
+    private Matrix3x2 _pointerInverse;
 
     public UIElement(string name = "UIElement") => Name = name;
 
@@ -238,8 +244,14 @@ public class UIElement
         }
     }
 
-    /// <summary>Marks every cached layout stale; called by every change that moves or resizes anything.</summary>
-    internal static void InvalidateLayout() => Interlocked.Increment(ref s_layoutVersion);
+    /// <summary>Marks the cached layout of this element and of everything under it stale; called by every change that moves or resizes it.</summary>
+    private void InvalidateLayout()
+    {
+        if (!_laidOut) return;
+        _laidOut = false;
+        _inverted = false;
+        for (var i = 0; i < _children.Count; i++) _children[i].InvalidateLayout();
+    }
 
     public void SetActive(bool active)
     {
@@ -423,7 +435,13 @@ public class UIElement
     public Vector2 WorldToLocal(Vector2 point)
     {
         EnsureLayout();
-        return Matrix3x2.Invert(_pointerWorld, out var inverse) ? Vector2.Transform(point, inverse) : new Vector2(float.NaN);
+        if (!_inverted)
+        {
+            _invertible = Matrix3x2.Invert(_pointerWorld, out _pointerInverse);
+            _inverted = true;
+        }
+
+        return _invertible ? Vector2.Transform(point, _pointerInverse) : new Vector2(float.NaN);
     }
 
     public Vector2 LocalToWorld(Vector2 point)
@@ -480,7 +498,8 @@ public class UIElement
         _children = new List<UIElement>();
         _components = new List<UIComponent>();
         _parent = null;
-        _cachedVersion = 0;
+        _laidOut = false;
+        _inverted = false;
         PointerDown = null;
         PointerUp = null;
         PointerClick = null;
@@ -525,8 +544,7 @@ public class UIElement
 
     private void EnsureLayout()
     {
-        var version = Volatile.Read(ref s_layoutVersion);
-        if (_cachedVersion == version) return;
+        if (_laidOut) return;
 
         var parentRect = new UIRect(0f, 0f, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
         Matrix3x2 parentWorld = Matrix3x2.Identity, parentPointerWorld = Matrix3x2.Identity;
@@ -548,6 +566,6 @@ public class UIElement
         var scale = new Vector2(_localScale.X, _localScale.Y);
         _pointerWorld = Matrix3x2.CreateScale(scale) * place * parentPointerWorld;
         _world = Matrix3x2.CreateScale(scale * _visualScale) * place * parentWorld;
-        _cachedVersion = version;
+        _laidOut = true;
     }
 }

@@ -303,7 +303,7 @@ public sealed class UIRoot
         if (!element.ActiveSelf || element.CanvasGroup is { BlocksRaycasts: false }) return null;
         if (element.Mask != null && !element.ContainsWorldPoint(point)) return null;
 
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var hit = HitTest(children[i], point);

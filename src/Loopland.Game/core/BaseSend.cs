@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Loopland.Game.Core;
 
 /// <summary>
@@ -9,29 +11,33 @@ public abstract class BaseSend<TKey, TOwner> : Singleton<TOwner>
     where TKey : struct, Enum
     where TOwner : BaseSend<TKey, TOwner>, new()
 {
-    protected internal readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = new();
+    // Each kind's handlers, at the kind's number: an array that is replaced on every change and never
+    // written to. A post walks the array it started with, which is its snapshot, so posts copy and
+    // allocate nothing, and asking whether a kind is listened to is one array read.
+    private BroadcastCallBack[]?[] _handlers = Array.Empty<BroadcastCallBack[]?>();
 
-    // One snapshot buffer per nesting depth: a post copies into its own buffer and an inner post
-    // (a handler posting again) gets the next one, so steady play allocates nothing here.
-    private BroadcastCallBack[][] _snapshots = new BroadcastCallBack[4][];
-    private int _depth;
+    static BaseSend()
+    {
+        if (Unsafe.SizeOf<TKey>() != sizeof(int)) throw new NotSupportedException(typeof(TKey).Name + " is not an int enumeration");
+    }
 
     /// <summary>Appends the handler; a handler already registered for the kind is not added again.</summary>
     public void AddListener(TKey type, BroadcastCallBack callback)
     {
-        if (!broadcastTable.TryGetValue(type, out var list))
-        {
-            list = new List<BroadcastCallBack>();
-            broadcastTable.Add(type, list);
-        }
-
-        if (!list.Contains(callback)) list.Add(callback);
+        var at = Number(type);
+        ArgumentOutOfRangeException.ThrowIfNegative(at, nameof(type));
+        if (at >= _handlers.Length) Array.Resize(ref _handlers, at + 1);
+        var handlers = _handlers[at];
+        if (handlers == null) _handlers[at] = [callback];
+        else if (Array.IndexOf(handlers, callback) < 0) _handlers[at] = [.. handlers, callback];
     }
 
     /// <summary>Removes the first equal handler; unknown handlers are ignored. An emptied list is kept.</summary>
     public void RemoveListener(TKey type, BroadcastCallBack callback)
     {
-        if (broadcastTable.TryGetValue(type, out var list)) list.Remove(callback);
+        if (Handlers(type) is not { } handlers) return;
+        var at = Array.IndexOf(handlers, callback);
+        if (at >= 0) _handlers[Number(type)] = [.. handlers.AsSpan(0, at), .. handlers.AsSpan(at + 1)];
     }
 
     /// <summary>
@@ -40,38 +46,22 @@ public abstract class BaseSend<TKey, TOwner> : Singleton<TOwner>
     /// </summary>
     public void Broadcast(TKey type, object[] args)
     {
-        if (!broadcastTable.TryGetValue(type, out var list)) return;
-        var count = list.Count;
-        if (count == 0) return;
-
-        var snapshot = TakeSnapshotBuffer(count);
-        list.CopyTo(snapshot);
-        _depth++;
-        try
-        {
-            for (var i = 0; i < count; i++) snapshot[i](args);
-        }
-        finally
-        {
-            _depth--;
-            // Drop the references so a closed window is not kept alive by an old snapshot.
-            Array.Clear(snapshot, 0, count);
-        }
+        if (Handlers(type) is not { } handlers) return;
+        foreach (var handler in handlers) handler(args);
     }
 
     /// <summary>Number of handlers registered for the kind (0 when it has no list).</summary>
-    public int ListenerCount(TKey type) => broadcastTable.TryGetValue(type, out var list) ? list.Count : 0;
+    public int ListenerCount(TKey type) => Handlers(type)?.Length ?? 0;
 
-    private BroadcastCallBack[] TakeSnapshotBuffer(int count)
+    /// <summary>The kind has a handler list, perhaps emptied.</summary>
+    internal bool HasList(TKey type) => Handlers(type) != null;
+
+    private static int Number(TKey type) => Unsafe.As<TKey, int>(ref type);
+
+    private BroadcastCallBack[]? Handlers(TKey type)
     {
-        if (_depth == _snapshots.Length) Array.Resize(ref _snapshots, _snapshots.Length * 2);
-        var buffer = _snapshots[_depth];
-        if (buffer == null || buffer.Length < count)
-        {
-            buffer = new BroadcastCallBack[Math.Max(count, buffer == null ? 4 : buffer.Length * 2)];
-            _snapshots[_depth] = buffer;
-        }
-
-        return buffer;
+        var at = (uint)Number(type);
+        var all = _handlers;
+        return at < (uint)all.Length ? all[at] : null;
     }
 }

@@ -4,8 +4,8 @@ using Loopland.Game.Config;
 namespace Loopland.Game.Core;
 
 /// <summary>
-/// Templates, private materials, sprites and reusable scene objects by resource path. Nothing is
-/// freed during play: an inactive pooled object is free for reuse.
+/// Templates, private materials, sprites and reusable scene objects by resource path. An inactive
+/// pooled object is free for reuse; a path can be released as a whole (a park off screen).
 /// </summary>
 public sealed class ObjectPool : SingletonComponent<ObjectPool>
 {
@@ -51,6 +51,20 @@ public sealed class ObjectPool : SingletonComponent<ObjectPool>
 
         return template;
     }
+
+    /// <summary>Destroys the pooled objects of the path and forgets its template, so both can be freed; the next request builds them again.</summary>
+    public void Release(string path)
+    {
+        if (objectDir.Remove(path, out var list))
+        {
+            foreach (var obj in list) obj.Destroy();
+        }
+
+        DropTemplate(path);
+    }
+
+    /// <summary>Forgets the path's template (its pooled objects stay); the next new object builds it again.</summary>
+    public void DropTemplate(string path) => templateDic.Remove(path);
 
     /// <summary>A private copy of the loaded material, made once per path; changing it leaves the loaded one alone.</summary>
     public Material? GetMaterial(string path)

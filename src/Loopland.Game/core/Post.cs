@@ -26,6 +26,14 @@ public static class Post
     private static bool s_trainMoveBusy;
     private static bool s_peopleMoveBusy;
 
+    // Every lap posts these.
+    private static readonly ReusedArgs AddExpArgs = new(SendType.AddExp, 2);
+    private static readonly ReusedArgs IncomeArgs = new(SendType.GetIncome, 2);
+    private static readonly ReusedArgs RoundArgs = new(SendType.CompleteRound, 3);
+    private static readonly ReusedArgs OrderCountArgs = new(SendType.TryAddOrderCount, 3);
+    // The order goals boxed once, at their numbers.
+    private static readonly object[] OrderTargets = Enumerable.Range(0, Enum.GetValues<OrderTarget>().Max(t => (int)t) + 1).Select(i => (object)(OrderTarget)i).ToArray();
+
     public static void GradeChange(int change, int level)
     {
         if (Send.Listened(SendType.GradeChange)) Send.SendMsg(SendType.GradeChange, new object[] { change, level });
@@ -40,7 +48,16 @@ public static class Post
 
     public static void AddExp(int sceneID, int exp)
     {
-        if (Send.Listened(SendType.AddExp)) Send.SendMsg(SendType.AddExp, new object[] { sceneID, exp });
+        if (!Send.Listened(SendType.AddExp)) return;
+        if (AddExpArgs.Take() is not { } args)
+        {
+            Send.SendMsg(SendType.AddExp, new object[] { sceneID, exp });
+            return;
+        }
+
+        args[0] = ReusedArgs.Int(sceneID);
+        args[1] = ReusedArgs.Int(exp);
+        AddExpArgs.Post();
     }
 
     public static void CanLevelUp() => Send.SendMsg(SendType.CanLevelUp);
@@ -125,7 +142,16 @@ public static class Post
 
     public static void GetIncome(long gold, int sceneID)
     {
-        if (Send.Listened(SendType.GetIncome)) Send.SendMsg(SendType.GetIncome, new object[] { gold, sceneID });
+        if (!Send.Listened(SendType.GetIncome)) return;
+        if (IncomeArgs.Take() is not { } args)
+        {
+            Send.SendMsg(SendType.GetIncome, new object[] { gold, sceneID });
+            return;
+        }
+
+        args[0] = gold;
+        args[1] = ReusedArgs.Int(sceneID);
+        IncomeArgs.Post();
     }
 
     /// <summary>Every step for every shown visitor group: allocates nothing.</summary>
@@ -179,7 +205,17 @@ public static class Post
 
     public static void CompleteRound(int trainID, long ticket, bool riders)
     {
-        if (Send.Listened(SendType.CompleteRound)) Send.SendMsg(SendType.CompleteRound, new[] { trainID, ticket, Box(riders) });
+        if (!Send.Listened(SendType.CompleteRound)) return;
+        if (RoundArgs.Take() is not { } args)
+        {
+            Send.SendMsg(SendType.CompleteRound, new[] { trainID, ticket, Box(riders) });
+            return;
+        }
+
+        args[0] = ReusedArgs.Int(trainID);
+        args[1] = ticket;
+        args[2] = Box(riders);
+        RoundArgs.Post();
     }
 
     public static void GetADReward(ADType type, bool started)
@@ -361,7 +397,17 @@ public static class Post
 
     public static void TryAddOrderCount(OrderTarget target, int sceneID, double amount)
     {
-        if (Send.Listened(SendType.TryAddOrderCount)) Send.SendMsg(SendType.TryAddOrderCount, new object[] { target, sceneID, amount });
+        if (!Send.Listened(SendType.TryAddOrderCount)) return;
+        if (OrderCountArgs.Take() is not { } args)
+        {
+            Send.SendMsg(SendType.TryAddOrderCount, new object[] { target, sceneID, amount });
+            return;
+        }
+
+        args[0] = (uint)target < (uint)OrderTargets.Length ? OrderTargets[(int)target] : target;
+        args[1] = ReusedArgs.Int(sceneID);
+        args[2] = amount;
+        OrderCountArgs.Post();
     }
 
     /// <summary>At play start, with the seconds the player was away.</summary>

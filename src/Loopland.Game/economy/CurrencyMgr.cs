@@ -20,6 +20,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public static readonly long Cap = (long)(float)Math.Pow(10, LIMIT);
 
     public readonly List<GoldInfo> goldList = new();
+
+    // The balance found last: the auto-player and the laps ask for the same park again and again.
+    private GoldInfo? m_lastFound;
     public readonly int limit = LIMIT;
     public bool canSendMsg = true;
     public float curTime;
@@ -56,16 +59,22 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         m_firstFreeGem = LocalSave.GetBool(FIRST_GEM_KEY, true);
     }
 
-    public void Clear() => goldList.Clear();
+    public void Clear()
+    {
+        goldList.Clear();
+        m_lastFound = null;
+    }
 
     /// <summary>Creates and loads a park's balance; the park list calls it once per park.</summary>
     public void InitGold(int sceneID) => goldList.Add(new GoldInfo(sceneID));
 
     public GoldInfo? GetInfo(int sceneID)
     {
-        foreach (var info in goldList)
+        // Balances are only ever appended, so the first one found for a park stays the first.
+        if (m_lastFound is { } last && last.sceneID == sceneID) return last;
+        for (var i = 0; i < goldList.Count; i++)
         {
-            if (info.sceneID == sceneID) return info;
+            if (goldList[i].sceneID == sceneID) return m_lastFound = goldList[i];
         }
 
         return null;

@@ -11,15 +11,27 @@ public sealed class OrnamentInfo
     public readonly int sceneID;
     public readonly RefOrnament refOrnament;
 
+    // The store keys, made once: the auto-player asks whether buying is allowed every frame.
+    private readonly string m_gradeKey;
+    private readonly string m_canBuyKey;
+
     private int m_grade;
     private bool m_nowCanBuy;
+
+    // The store already holds m_nowCanBuy under its key, so writing it again would change nothing.
+    private bool m_canBuyStored;
 
     public OrnamentInfo(int sceneID, RefOrnament refOrnament)
     {
         this.sceneID = sceneID;
         this.refOrnament = refOrnament;
-        m_grade = LocalSave.GetInt(GradeKey, 0, 0, Math.Max(0, refOrnament.MaxGrade));
-        m_nowCanBuy = LocalSave.GetBool(CanBuyKey, false);
+        var prefix = sceneID.ToString(CultureInfo.InvariantCulture);
+        var index = refOrnament.Index.ToString(CultureInfo.InvariantCulture);
+        m_gradeKey = prefix + "_OrnamentGradeKey_" + index;
+        m_canBuyKey = prefix + "_OrnamentCanBuyKey_" + index;
+        m_grade = LocalSave.GetInt(m_gradeKey, 0, 0, Math.Max(0, refOrnament.MaxGrade));
+        m_nowCanBuy = LocalSave.GetBool(m_canBuyKey, false);
+        m_canBuyStored = LocalSave.HasKey(m_canBuyKey) && LocalSave.GetInt(m_canBuyKey, -1) == (m_nowCanBuy ? 1 : 0);
     }
 
     public int Grade
@@ -28,7 +40,7 @@ public sealed class OrnamentInfo
         set
         {
             m_grade = value;
-            LocalSave.SetInt(GradeKey, value);
+            LocalSave.SetInt(m_gradeKey, value);
         }
     }
 
@@ -39,7 +51,8 @@ public sealed class OrnamentInfo
         set
         {
             m_nowCanBuy = value;
-            LocalSave.SetBool(CanBuyKey, value);
+            LocalSave.SetBool(m_canBuyKey, value);
+            m_canBuyStored = true;
         }
     }
 
@@ -49,10 +62,6 @@ public sealed class OrnamentInfo
 
     private int ComparedGrade() =>
         JsonMgr.Instance.jsonInfo.prestige_enabled ? GradeMgr.Instance.GetGrade(sceneID) : GradeMgr.Instance.CurGrade;
-
-    private string GradeKey => Prefix + "_OrnamentGradeKey_" + refOrnament.Index.ToString(CultureInfo.InvariantCulture);
-
-    private string CanBuyKey => Prefix + "_OrnamentCanBuyKey_" + refOrnament.Index.ToString(CultureInfo.InvariantCulture);
 
     private string Prefix => sceneID.ToString(CultureInfo.InvariantCulture);
 
@@ -78,7 +87,8 @@ public sealed class OrnamentInfo
     public bool CanBuy()
     {
         if (m_nowCanBuy) return true;
-        NowCanBuy = ComparedGrade() >= GetNeedGrade();
+        var allowed = ComparedGrade() >= GetNeedGrade();
+        if (allowed || !m_canBuyStored) NowCanBuy = allowed;
         return m_nowCanBuy;
     }
 

@@ -34,14 +34,14 @@ public sealed class StationInfo
     public bool IsMax(StationType type) => GetLv(type) >= GetMax(type);
 
     /// <summary>Price of the next level: 1,000 × (level + 1).</summary>
-    public long GetCost(StationType type)
-    {
-        if (GetMax(type) == 0) return 0;
-        float price = 1000 * (GetLv(type) + 1);
-        return (long)price;
-    }
+    public long GetCost(StationType type) => GetMax(type) == 0 ? 0 : CostAt(GetLv(type));
 
-    public bool CanLvUp(StationType type) => CurrencyMgr.Instance.GetGold(sceneID) >= GetCost(type) && GetLv(type) < GetMax(type);
+    /// <summary>The level is read once and checked first: the auto-player asks every frame.</summary>
+    public bool CanLvUp(StationType type)
+    {
+        var lv = GetLv(type);
+        return lv < GetMax(type) && CurrencyMgr.Instance.GetGold(sceneID) >= CostAt(lv);
+    }
 
     public void LvUp(StationType type)
     {
@@ -70,6 +70,12 @@ public sealed class StationInfo
 
     /// <summary>Arrival speed as a multiple of level 0.</summary>
     public float GetSpeed(int extLv) => 3f / GetValue(StationType.Customers, extLv);
+
+    private static long CostAt(int lv)
+    {
+        float price = 1000 * (lv + 1);
+        return (long)price;
+    }
 
     public void PrestigeReset()
     {

@@ -18,7 +18,14 @@ public sealed class UpgradeInfo
     // The store keys of the three kinds, made once: levels are read every frame.
     private readonly Dictionary<UpgradeType, string> m_keys = new();
 
-    public UpgradeInfo(int sceneID) => this.sceneID = sceneID;
+    // Made once: prices are asked every frame and only the first car of the tutorial reads it.
+    private readonly Func<long> m_ticketValue;
+
+    public UpgradeInfo(int sceneID)
+    {
+        this.sceneID = sceneID;
+        m_ticketValue = GetTicketValue;
+    }
 
     public static int GetBaseValue(UpgradeType type) => UpgradeRules.BaseValue(type);
 
@@ -53,14 +60,16 @@ public sealed class UpgradeInfo
     public long GetCost(UpgradeType type, int lv)
     {
         if (lv == 0) lv = GetLv(type);
-        return UpgradeRules.Cost(JsonMgr.Instance.jsonInfo, type, lv, sceneID, GetTicketValue);
+        return UpgradeRules.Cost(JsonMgr.Instance.jsonInfo, type, lv, sceneID, m_ticketValue);
     }
 
     /// <summary>The next level can be bought now.</summary>
     public bool CanUpgrade(UpgradeType type)
     {
         if (BattleMgr.Instance.GetCurType() == TutorialType.TicketUpgrade && type != UpgradeType.Ticket) return false;
-        return CurrencyMgr.Instance.GetGold(sceneID) >= GetCost(type, 0) && GetLv(type) < GetMaxValue(type);
+        // The level is read once and checked first: prices are asked every frame.
+        var lv = GetLv(type);
+        return lv < GetMaxValue(type) && CurrencyMgr.Instance.GetGold(sceneID) >= GetCost(type, lv);
     }
 
     /// <summary>Buys one level (free false) or grants <paramref name="addLv"/> levels (free true).</summary>

@@ -21,8 +21,17 @@ public sealed class OrderInfo
     }
 
     /// <summary>The last unfinished goal of this kind in this park, or none.</summary>
-    public OrderTaskInfo? GetTaskInfo(OrderTarget target, int worldID) =>
-        taskInfoList.FindLast(t => t.target == target && t.WorldID == worldID && t.CurTaskState != OrderTaskState.Done);
+    public OrderTaskInfo? GetTaskInfo(OrderTarget target, int worldID)
+    {
+        // A loop, not a predicate: every lap and every payment asks.
+        for (var i = taskInfoList.Count - 1; i >= 0; i--)
+        {
+            var t = taskInfoList[i];
+            if (t.target == target && t.WorldID == worldID && t.CurTaskState != OrderTaskState.Done) return t;
+        }
+
+        return null;
+    }
 
     /// <summary>The goal the strip shows: the last unfinished one of the park, else of any park.</summary>
     public OrderTaskInfo? GetTipTaskInfo(int worldID) =>

@@ -52,7 +52,7 @@ public sealed class AutoOrders
         }
 
         if (input.Time < _nextTap || NextControl() is not { } name) return;
-        var spot = ControlLocator.Locate(name);
+        var spot = ControlLocator.Reach(name);
         if (!spot.Tappable) return;
         var screen = spot.Screen(letterbox);
         input.PointerDown(screen);

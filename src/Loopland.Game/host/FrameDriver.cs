@@ -85,15 +85,16 @@ public sealed class FrameDriver : IDisposable
     {
         var time = GameTime;
         if (Platform.Clock is ManualClock clock) clock.Advance(deltaTime);
-        _frameStart = _wall.Elapsed.TotalMilliseconds;
+        // The wall clock is read only for the statistics: a headless frame is a few microseconds.
+        if (Stats != null) _frameStart = _wall.Elapsed.TotalMilliseconds;
         var input = InputState.Current;
         input.BeginFrame(time);
         platformInput?.Invoke(input);
-        InputRouting.Route(_script, time, _adInput, _autoPlay, deltaTime);
+        InputRouting.Route(_script, time, _adInput, _autoPlay, deltaTime, drawn: !_headless);
         _adverts?.Tick(deltaTime);
         App.Frame(deltaTime);
         _autoPlay?.AfterFrame();
-        _updated = _wall.Elapsed.TotalMilliseconds;
+        if (Stats != null) _updated = _wall.Elapsed.TotalMilliseconds;
         Frames++;
         _accumulated += deltaTime;
     }

@@ -54,6 +54,7 @@ public sealed class HeadlessRunner
         if (driver.Stats != null)
         {
             foreach (var line in driver.Stats.Report("nothing drawn: headless")) Log.Info(line);
+            Log.Info(MemoryStats.Line());
         }
 
         return 0;

@@ -10,7 +10,8 @@ namespace Loopland.Game.Host;
 /// </summary>
 public static class InputRouting
 {
-    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null, AutoPlaySession? autoPlay = null, float deltaTime = 0f)
+    /// <param name="drawn">The frame will be drawn: the pointer's hover only lights buttons on screen.</param>
+    public static void Route(InputScript? script, double gameTime, AdScreenInput? advert = null, AutoPlaySession? autoPlay = null, float deltaTime = 0f, bool drawn = true)
     {
         var ui = UIRootTwoD.Instance;
         script?.Feed(InputState.Current, gameTime, ui.Root.Letterbox);
@@ -22,7 +23,7 @@ public static class InputRouting
             return;
         }
 
-        ui.DispatchInput(InputState.Current);
+        ui.DispatchInput(InputState.Current, hover: drawn);
     }
 
     public static InputScript? LoadScript(Options options) =>

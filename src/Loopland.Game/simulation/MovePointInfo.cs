@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -90,21 +91,24 @@ public sealed class MovePointInfo
     }
 
     /// <summary>One advance by <paramref name="deltaTime"/> seconds; the park's per-step values come from the caller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void CountTime(float deltaTime, float factor, bool isCurScene)
     {
-        if (peopleInfo == null && !BattleMgr.Instance.CompleteForceTutorial)
-        {
-            // Until the first lap is done an empty cart waits for riders; once they board it moves from the next step.
-            var people = PeopleMgr.Instance.GetGroup(sceneID);
-            if (people != null && people.stationPeopleList.Count > 0) peopleInfo = people.IntoTrain();
-            return;
-        }
-
+        if (peopleInfo == null && WaitsForFirstRiders()) return;
         if (inStation || !scene.IsUnlock) return;
         curTime += deltaTime * addSpeed * factor;
         progress = curTime / roundTime;
         if (isCurScene && (trainType == TrainType.Normal || trainID == 0 || trainID == perGrounpCount)) MovePoint();
         if (progress >= 1f) CompleteLap(isCurScene);
+    }
+
+    // Until the first lap is done an empty cart waits for riders; once they board it moves from the next step.
+    private bool WaitsForFirstRiders()
+    {
+        if (BattleMgr.Instance.CompleteForceTutorial) return false;
+        var people = PeopleMgr.Instance.GetGroup(sceneID);
+        if (people != null && people.stationPeopleList.Count > 0) peopleInfo = people.IntoTrain();
+        return true;
     }
 
     /// <summary>Shows the cart where it is; nothing while it still waits behind the start line.</summary>

@@ -45,8 +45,8 @@ public sealed class OtherMove
         }
 
         var at = Math.Clamp(forward ? progress : 1f - progress, 0f, 1f);
-        go.Position = m_path.GetPointAtFraction(at, EndOfPathMode.Stop);
-        var turn = m_path.GetRotationAtFraction(at, EndOfPathMode.Stop);
+        m_path.GetPoseAtFraction(at, EndOfPathMode.Stop, out var point, out var turn);
+        go.Position = point;
         go.Rotation = forward ? turn : turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         if (curTime < totalTime) return;
         TweenManager.Default.Scale(go, Vector3.Zero, 1f);

@@ -54,7 +54,8 @@ public sealed class OtherPeople
         if (curTra?.Path == null || length <= 0f) return;
         speed = curTra.Length / length;
         var fraction = Math.Clamp(time / length, 0f, 1f);
-        people.go.Position = curTra.GetPointAtFraction(fraction, EndOfPathMode.Stop);
-        if (!isIdle) people.go.Rotation = Quaternion.Slerp(people.go.Rotation, curTra.GetRotationAtFraction(fraction, EndOfPathMode.Stop), Math.Clamp(deltaTime * speed, 0f, 1f));
+        curTra.GetPoseAtFraction(fraction, EndOfPathMode.Stop, out var point, out var turn);
+        people.go.Position = point;
+        if (!isIdle) people.go.Rotation = Quaternion.Slerp(people.go.Rotation, turn, Math.Clamp(deltaTime * speed, 0f, 1f));
     }
 }

@@ -27,12 +27,20 @@ public sealed class ParkCatalog
         get
         {
             if (s_current != null) return s_current;
-            var resources = Platform.Resources.ContentRoot != null ? Platform.Resources : new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets"));
-            var errors = new List<string>();
-            var catalog = Load(resources, errors);
-            if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
-            return s_current = catalog;
+            // Pictures are painted on several threads, and the table reader is shared.
+            lock (FirstLoad) return s_current ??= LoadShipped();
         }
+    }
+
+    private static readonly object FirstLoad = new();
+
+    private static ParkCatalog LoadShipped()
+    {
+        var resources = Platform.Resources.ContentRoot != null ? Platform.Resources : new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var errors = new List<string>();
+        var catalog = Load(resources, errors);
+        if (errors.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
+        return catalog;
     }
 
     /// <summary>Park ids in table order.</summary>

@@ -205,5 +205,29 @@ public sealed class PeopleCtrl : SingletonComponent<PeopleCtrl>
         foreach (var people in intoStationList) people.go.SetActive(false);
         m_leaveTime = 0f;
         PlaceFor(info.ID);
+        ReleaseOthers(info.ID);
+    }
+
+    // The figures of parks off screen are let go with their scenery; coming back makes new ones.
+    private void ReleaseOthers(int shown)
+    {
+        List<int>? gone = null;
+        foreach (var park in peopleDic.Keys)
+        {
+            if (park != shown) (gone ??= new List<int>()).Add(park);
+        }
+
+        if (gone == null) return;
+        foreach (var park in gone)
+        {
+            foreach (var people in peopleDic[park])
+            {
+                TweenManager.Default.Kill(people.go);
+                intoStationList.Remove(people);
+                people.go.Destroy();
+            }
+
+            peopleDic.Remove(park);
+        }
     }
 }

@@ -64,7 +64,8 @@ public sealed class PeopleGroup
         }
 
         var stationFull = stationPeopleList.Count >= maxStation;
-        for (var i = 0; i < waitList.Count; i++) waitList[i].m_update(stationFull, deltaTime);
+        var curSceneID = SceneMgr.Instance.CurSceneID;
+        for (var i = 0; i < waitList.Count; i++) waitList[i].m_update(stationFull, deltaTime, curSceneID);
         IntoStation();
     }
 

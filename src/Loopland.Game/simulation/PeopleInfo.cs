@@ -53,8 +53,11 @@ public sealed class PeopleInfo
         curTime = progress * targetTime;
     }
 
-    /// <summary>One advance of <paramref name="deltaTime"/> seconds; a group that arrives while the station area is full turns idle.</summary>
-    public void m_update(bool stationFull, float deltaTime)
+    /// <summary>
+    /// One advance of <paramref name="deltaTime"/> seconds; a group that arrives while the station area is full turns idle.
+    /// The park on screen is passed in: its queue asks once for all its groups.
+    /// </summary>
+    public void m_update(bool stationFull, float deltaTime, int curSceneID)
     {
         if (!idle)
         {
@@ -66,7 +69,7 @@ public sealed class PeopleInfo
             else if (stationFull) idle = true;
         }
 
-        if (SceneMgr.Instance.CurSceneID != sceneID) return;
+        if (curSceneID != sceneID) return;
         realProgress = progress * targetTime / totalTime;
         Post.PeopleMove(this, PeopleMgr.Instance.addSpeed);
     }

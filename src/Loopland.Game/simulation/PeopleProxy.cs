@@ -13,6 +13,11 @@ public sealed class PeopleProxy
     public PeopleState state;
     public readonly Vector3 scale;
 
+    // Where the group was last put, so one standing in the queue costs nothing until it moves.
+    private float m_placedFraction = float.NaN;
+    private bool m_placedBoosted;
+    private Matrix4x4 m_placedPath;
+
     public PeopleProxy(People people, PeopleInfo info)
     {
         this.people = people;
@@ -30,6 +35,13 @@ public sealed class PeopleProxy
     public void Move(PeopleInfo group, bool boosted, PathComponent path)
     {
         info = group;
+        var fraction = Math.Min(group.realProgress, 1f);
+        if (state == PeopleState.Idle && group.idle && fraction == m_placedFraction && boosted == m_placedBoosted
+            && path.SceneObject.WorldMatrix == m_placedPath)
+        {
+            return;
+        }
+
         var animator = people.animator;
         if (state == PeopleState.Walk)
         {
@@ -44,12 +56,15 @@ public sealed class PeopleProxy
 
         if (path.Path != null)
         {
-            var fraction = Math.Min(group.realProgress, 1f);
-            people.go.Position = path.GetPointAtFraction(fraction, EndOfPathMode.Stop);
-            people.go.Rotation = path.GetRotationAtFraction(fraction, EndOfPathMode.Stop);
+            path.GetPoseAtFraction(fraction, EndOfPathMode.Stop, out var point, out var rotation);
+            people.go.Position = point;
+            people.go.Rotation = rotation;
         }
 
         people.trail?.SetActive(boosted);
+        m_placedFraction = fraction;
+        m_placedBoosted = boosted;
+        m_placedPath = path.SceneObject.WorldMatrix;
     }
 
     public void RefreshState()

@@ -9,8 +9,8 @@ using Loopland.Game.Events;
 namespace Loopland.Game.Simulation;
 
 /// <summary>
-/// The park view: loads each park's scenery the first time it is shown, shows only the current
-/// park with its road level, decorations, lock state and rail skin, lays the boost and saboteur
+/// The park view: loads a park's scenery when it is shown and lets the others' go (scenery and
+/// template, so a long session holds one park), shows the current park with its road level, decorations, lock state and rail skin, lays the boost and saboteur
 /// looks on the track, and slides the world when the player swipes to another park.
 /// </summary>
 public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
@@ -44,10 +44,11 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
         _ = StationCtrl.Instance;
         _ = PeopleCtrl.Instance;
         _ = SpeedUpMark.Instance;
+        // The mascot's and the saboteur's figures and the strollers are looks only.
+        if (!ParkView.Shown) return;
         _ = MascotCtrl.Instance;
         _ = SaboteurCtrl.Instance;
-        // Strollers are looks only.
-        if (ParkView.Shown) _ = PasserCtrl.Instance;
+        _ = PasserCtrl.Instance;
     }
 
     /// <summary>Where the world root stands while a park is on screen: parks lie 250 apart along the diagonal when swiping is on.</summary>
@@ -111,9 +112,12 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
     private void OnSceneChange(SceneInfo info)
     {
         var name = info.refScene.SceneName;
+        ReleaseOthers(name);
         if (ParkView.Shown && !sceneDic.ContainsKey(name))
         {
             var go = ObjectPool.Instance.GetObj(ScenePrefix + name);
+            // One copy per park is all the view makes: the template would only double it.
+            ObjectPool.Instance.DropTemplate(ScenePrefix + name);
             if (go != null)
             {
                 go.Name = name;
@@ -124,6 +128,9 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
                 sceneGo.SetRailSkin(expFX);
                 sceneDic[name] = sceneGo;
             }
+
+            // Building leaves the template and its workings behind.
+            Collect();
         }
 
         var saboteur = SaboteurMgr.Instance.GetInfo(info.ID);
@@ -137,6 +144,29 @@ public sealed class SceneCtrl : SingletonComponent<SceneCtrl>
             sceneGo.ShowWarning(roadWarning);
         }
     }
+
+    // Parks off screen are hidden anyway; coming back builds the park again. The park left is
+    // collected before the next one is built, so the two never add up: a switch is a pause anyway.
+    private void ReleaseOthers(string shown)
+    {
+        List<string>? gone = null;
+        foreach (var other in sceneDic.Keys)
+        {
+            if (other != shown) (gone ??= new List<string>()).Add(other);
+        }
+
+        if (gone == null) return;
+        foreach (var other in gone)
+        {
+            sceneDic.Remove(other);
+            ObjectPool.Instance.Release(ScenePrefix + other);
+        }
+
+        Collect();
+    }
+
+    // Everything, large meshes included, compacted and the free memory given back to the system.
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void OnRoadChange(int sceneID, int roadLv)
     {

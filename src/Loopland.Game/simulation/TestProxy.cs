@@ -51,8 +51,11 @@ public sealed class TestProxy : Component
     public const string SellButton = "NewWorldWindow/imgBG/btnEnterNewWorld";
     public const string PrestigeButton = "PrestigeWindow/imgBG/Select/btnNormal";
 
-    /// <summary>The close buttons of the one-off tips, which the auto-player dismisses as they come.</summary>
-    public static readonly IReadOnlyList<string> TipCloseButtons = new[] { "OrbitUpWindow/imgBG/btnGot", "WorldTipWindow/imgBG/btnClose" };
+    /// <summary>
+    /// The close buttons of the one-off tips and the rating prompt's No, which the auto-player
+    /// answers as they come: left open, the prompt covers the park-list button for good.
+    /// </summary>
+    public static readonly IReadOnlyList<string> TipCloseButtons = new[] { "OrbitUpWindow/imgBG/btnGot", "WorldTipWindow/imgBG/btnClose", "RatingWindow/imgBG/button/btnNo" };
 
     /// <summary>A tap sequence that has not led to the next park within this time is given up and tried again.</summary>
     public const double RetrySeconds = 10;

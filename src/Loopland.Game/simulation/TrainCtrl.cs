@@ -10,7 +10,8 @@ namespace Loopland.Game.Simulation;
 /// <summary>
 /// The vehicles of the park on screen. A vehicle is made the first time its cart reports a
 /// position, and all are forgotten when the road, the park or the cart skin changes, so they come
-/// back one by one as the carts report again. Hidden models wait in a pool for reuse.
+/// back one by one as the carts report again. Hidden models wait in a pool for reuse until the
+/// park changes.
 /// </summary>
 public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
 {
@@ -24,6 +25,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
 
     // Without a park view: the carts that would have a vehicle, for the first-lap tutorial.
     private readonly HashSet<int> m_unseenShown = new();
+    private int m_poolPark;
     private bool m_registered;
     private Subscriptions? m_messages;
 
@@ -61,7 +63,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         Listen.AddTrain(OnAddTrain),
         Listen.CompleteRound((trainID, _, _) => OnCompleteRound(trainID)),
         Listen.NewRoad(_ => OnNewRoad()),
-        Listen.SceneChange(_ => OnNewRoad()),
+        Listen.SceneChange(OnSceneChange),
         Listen.GoldFX(OnGoldFX),
         Listen.Upgrade(OnUpgrade),
         Listen.ShowRepairBtn(OnShowRepairBtn),
@@ -168,6 +170,20 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         HideAll();
         var saboteur = SaboteurMgr.Instance.GetInfo(SceneMgr.Instance.CurSceneID);
         saboteurFX = saboteur != null && saboteur.curFactor < 1f;
+    }
+
+    // Another park may ride other models: the hidden ones are let go, and made again when needed.
+    private void OnSceneChange(SceneInfo info)
+    {
+        OnNewRoad();
+        if (info.ID == m_poolPark) return;
+        m_poolPark = info.ID;
+        foreach (var list in trainPool.Values)
+        {
+            foreach (var model in list) model.Destroy();
+        }
+
+        trainPool.Clear();
     }
 
     private void HideAll()

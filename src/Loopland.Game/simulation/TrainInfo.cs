@@ -90,8 +90,9 @@ public sealed class TrainInfo
         }
 
         if (path?.Path == null) return;
-        go.Position = path.GetPointAtFraction(progress);
-        go.Rotation = path.GetRotationAtFraction(progress);
+        path.GetPoseAtFraction(progress, out var point, out var rotation);
+        go.Position = point;
+        go.Rotation = rotation;
         if (type == TrainType.Wheel)
         {
             angleY += MovePointMgr.Instance.fixedDeltaTime * rotSpeed;

@@ -24,7 +24,7 @@ public sealed class AutoPlayTaps
     public const int SwipeFrames = 12;
 
     private readonly Queue<string> _requests;
-    private readonly IReadOnlyList<string> _dismiss;
+    private readonly string[] _dismiss;
     private string? _current;
     private int _waited;
     private readonly Queue<(PointerPhase Phase, System.Numerics.Vector2 Screen)> _stroke = new();
@@ -35,7 +35,7 @@ public sealed class AutoPlayTaps
     public AutoPlayTaps(Queue<string> requests, IReadOnlyList<string> dismiss)
     {
         _requests = requests;
-        _dismiss = dismiss;
+        _dismiss = dismiss.ToArray();
     }
 
     private readonly List<string> _tapped = new();
@@ -99,7 +99,7 @@ public sealed class AutoPlayTaps
     private bool Start(UILetterbox letterbox, string request)
     {
         var control = ControlOf(request);
-        var spot = ControlLocator.Locate(control);
+        var spot = ControlLocator.Reach(control);
         if (!spot.Tappable)
         {
             _seen.Remove(control);

@@ -11,41 +11,65 @@ namespace Loopland.Game.UI;
 /// </summary>
 public static class ControlLocator
 {
+    /// <summary>The problem of every spot <see cref="Reach"/> finds out of reach.</summary>
+    public const string NotNow = "not tappable now";
+
     /// <summary>"WINDOW/PART/PATH": the window's name, then the path under it.</summary>
-    public static ControlSpot Locate(string windowAndPath)
+    public static ControlSpot Locate(string windowAndPath) => Locate(windowAndPath, describe: true);
+
+    /// <summary>
+    /// <see cref="Locate(string)"/> for a finger that asks every frame: a spot out of reach says only
+    /// <see cref="NotNow"/>, so no text is made (and a closed window is not looked up by a copy of its name).
+    /// </summary>
+    public static ControlSpot Reach(string windowAndPath) => Locate(windowAndPath, describe: false);
+
+    public static ControlSpot Locate(string window, string path) => Locate(window, path, describe: true);
+
+    private static ControlSpot Locate(string windowAndPath, bool describe)
     {
         var slash = windowAndPath.IndexOf('/');
-        return slash <= 0 || slash == windowAndPath.Length - 1
-            ? new ControlSpot(null, Vector2.Zero, $"\"{windowAndPath}\" is not WINDOW/PART/PATH")
-            : Locate(windowAndPath[..slash], windowAndPath[(slash + 1)..]);
-    }
-
-    public static ControlSpot Locate(string window, string path)
-    {
-        var name = window + "/" + path;
-        if (name == HandLocator.Name) return HandLocator.Locate();
-        if (!WindowMgr.Instance.allList.TryGetValue(window, out var open) || open is not { hasOpen: true })
+        if (slash <= 0 || slash == windowAndPath.Length - 1)
         {
-            return Fail(null, Vector2.Zero, $"{window} is not open");
+            return Fail(null, Vector2.Zero, describe ? $"\"{windowAndPath}\" is not WINDOW/PART/PATH" : NotNow);
         }
 
+        if (!describe && windowAndPath != HandLocator.Name && OpenWindow(windowAndPath.AsSpan(0, slash)) == null) return Fail(null, Vector2.Zero, NotNow);
+        return Locate(windowAndPath[..slash], windowAndPath[(slash + 1)..], describe);
+    }
+
+    private static ControlSpot Locate(string window, string path, bool describe)
+    {
+        if (IsHand(window, path)) return HandLocator.Locate();
+        if (OpenWindow(window) is not { } open) return Fail(null, Vector2.Zero, describe ? $"{window} is not open" : NotNow);
+
         var control = open.Element.Find(path);
-        if (control == null) return Fail(null, Vector2.Zero, $"{window} has no control \"{path}\"");
-        if (InactiveAbove(control) is { } off) return Fail(control, Vector2.Zero, $"{name} is hidden ({off.Name} is not shown)");
+        if (control == null) return Fail(null, Vector2.Zero, describe ? $"{window} has no control \"{path}\"" : NotNow);
+        if (InactiveAbove(control) is { } off) return Fail(control, Vector2.Zero, describe ? $"{window}/{path} is hidden ({off.Name} is not shown)" : NotNow);
 
         Span<Vector2> corners = stackalloc Vector2[4];
         control.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) * 0.5f;
-        if (Vector2.Distance(corners[0], corners[2]) < 1f) return Fail(control, centre, $"{name} has no size on screen");
-        if (control.GroupAlpha <= 0f) return Fail(control, centre, $"{name} is faded out");
-        if (!new UIRect(Vector2.Zero, UIRoot.ReferenceSize).Contains(centre)) return Fail(control, centre, $"{name} lies outside the screen");
-        if (!control.HandlesPress) return Fail(control, centre, $"{name} takes no taps");
+        if (Vector2.Distance(corners[0], corners[2]) < 1f) return Fail(control, centre, describe ? $"{window}/{path} has no size on screen" : NotNow);
+        if (control.GroupAlpha <= 0f) return Fail(control, centre, describe ? $"{window}/{path} is faded out" : NotNow);
+        if (!new UIRect(Vector2.Zero, UIRoot.ReferenceSize).Contains(centre)) return Fail(control, centre, describe ? $"{window}/{path} lies outside the screen" : NotNow);
+        if (!control.HandlesPress) return Fail(control, centre, describe ? $"{window}/{path} takes no taps" : NotNow);
 
         var root = UIRootTwoD.Instance.Root;
         var target = root.PressTargetAt(centre);
         if (ReferenceEquals(target, control)) return new ControlSpot(control, centre, null);
+        if (!describe) return Fail(control, centre, NotNow);
         var cover = target ?? root.HitTest(centre);
-        return Fail(control, centre, cover == null ? $"{name} cannot be hit (clipped or let through)" : $"{name} is covered by {cover.Path}");
+        return Fail(control, centre, cover == null ? $"{window}/{path} cannot be hit (clipped or let through)" : $"{window}/{path} is covered by {cover.Path}");
+    }
+
+    private static BaseWindow? OpenWindow(ReadOnlySpan<char> window) =>
+        WindowMgr.Instance.allList.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(window, out var open) && open is { hasOpen: true } ? open : null;
+
+    // window + "/" + path is the hand's name, without making it.
+    private static bool IsHand(string window, string path)
+    {
+        var name = HandLocator.Name.AsSpan();
+        return name.Length == window.Length + 1 + path.Length && name.StartsWith(window) && name[window.Length] == '/' && name.EndsWith(path);
     }
 
     private static UIElement? InactiveAbove(UIElement control)

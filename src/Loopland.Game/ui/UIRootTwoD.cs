@@ -47,8 +47,11 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
         window.SetParent(layer ?? window.Parent);
     }
 
-    /// <summary>Feeds this frame's pointer events to the interface; those it does not take go to the park.</summary>
-    public void DispatchInput(InputState input)
+    /// <summary>
+    /// Feeds this frame's pointer events to the interface; those it does not take go to the park.
+    /// With <paramref name="hover"/> off (nothing is drawn) the pointer lights no button.
+    /// </summary>
+    public void DispatchInput(InputState input, bool hover = true)
     {
         var events = input.Events;
         for (var i = 0; i < events.Count; i++)
@@ -74,7 +77,7 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
 
         var pointer = input.HasPointer ? input.PointerPosition() : (Vector2?)null;
         if (pointer is { } at && input.Wheel != 0f) Root.Scroll(at, input.Wheel);
-        Root.Hover(pointer);
+        if (hover) Root.Hover(pointer);
     }
 
     protected override void OnAwake() => UIResources.Register(Loopland.Engine.Platform.Resources);

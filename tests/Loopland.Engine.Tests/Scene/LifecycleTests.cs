@@ -66,6 +66,51 @@ public class LifecycleTests
         Assert.DoesNotContain("update", disabled.Calls);
     }
 
+    // The update keeps its list between frames; each change decides whether a probe runs next frame.
+    [Theory]
+    [InlineData("switch the parent on", true)]
+    [InlineData("switch the parent off", false)]
+    [InlineData("enable the probe", true)]
+    [InlineData("disable the probe", false)]
+    [InlineData("off and on again", true)]
+    [InlineData("move under the root", true)]
+    [InlineData("move out of the scene", false)]
+    [InlineData("add a probe", true)]
+    public void Changes_between_frames_reach_the_next_update(string change, bool runs)
+    {
+        var root = new SceneObject("root");
+        var holder = root.AddChild(new SceneObject("holder"));
+        var loose = new SceneObject("loose");
+        var probe = holder.AddChild(new SceneObject("probe")).AddComponent<Probe>();
+        var outside = loose.AddComponent<Probe>();
+        if (change == "switch the parent on") holder.SetActive(false);
+        if (change == "enable the probe") probe.Enabled = false;
+        SceneWorld.Update(root, 0.1f);
+        probe.Calls.Clear();
+
+        var watched = probe;
+        switch (change)
+        {
+            case "switch the parent on": holder.SetActive(true); break;
+            case "switch the parent off": holder.SetActive(false); break;
+            case "enable the probe": probe.Enabled = true; break;
+            case "disable the probe": probe.Enabled = false; break;
+            case "off and on again":
+                holder.SetActive(false);
+                SceneWorld.Update(root, 0.1f);
+                holder.SetActive(true);
+                break;
+            case "move under the root": loose.SetParent(root); watched = outside; break;
+            case "move out of the scene": holder.SetParent(loose); break;
+            case "add a probe": watched = holder.AddComponent<Probe>(); break;
+        }
+
+        watched.Calls.Clear();
+        SceneWorld.Update(root, 0.1f);
+
+        Assert.Equal(runs, watched.Calls.Contains("update"));
+    }
+
     [Fact]
     public void Changes_made_during_an_update_do_not_break_the_pass()
     {

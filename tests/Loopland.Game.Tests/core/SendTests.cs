@@ -204,7 +204,7 @@ public class SendTests
         var (log, a, b, _) = Fixture();
         Send.SendMsg(SendType.RefreshFree);
         Send.UnregisterMsg(SendType.RefreshFree, a.OnMsg);
-        Assert.False(Send.Instance.broadcastTable.ContainsKey(SendType.RefreshFree));
+        Assert.False(Send.Instance.HasList(SendType.RefreshFree));
 
         Send.RegisterMsg(SendType.RefreshFree, a.OnMsg);
         Send.UnregisterMsg(SendType.RefreshFree, b.OnMsg);
@@ -212,7 +212,7 @@ public class SendTests
         Send.SendMsg(SendType.RefreshFree);
 
         Assert.Empty(log);
-        Assert.True(Send.Instance.broadcastTable.ContainsKey(SendType.RefreshFree));
+        Assert.True(Send.Instance.HasList(SendType.RefreshFree));
         Assert.Equal(0, Send.Instance.ListenerCount(SendType.RefreshFree));
     }
 
@@ -237,7 +237,7 @@ public class SendTests
         Send.RegisterMsg(SendType.TrainMove, counter.Nest);
         Send.RegisterMsg(SendType.SaboteurMsg, counter.Hit);
         var args = new object[] { 0.5f };
-        Send.SendMsg(SendType.TrainMove, args); // warm the snapshot buffers
+        Send.SendMsg(SendType.TrainMove, args); // warm up
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++) Send.SendMsg(SendType.TrainMove, args);

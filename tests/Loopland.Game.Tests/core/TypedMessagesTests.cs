@@ -137,4 +137,36 @@ public class TypedMessagesTests
 
         Assert.Equal(new[] { 0.75f, 0.25f }, seen);
     }
+
+    [Theory]
+    // kinds whose arguments are reused from post to post
+    [InlineData(nameof(Post.TrainMove))]
+    [InlineData(nameof(Post.GetIncome))]
+    [InlineData(nameof(Post.AddExp))]
+    [InlineData(nameof(Post.CompleteRound))]
+    [InlineData(nameof(Post.TryAddOrderCount))]
+    public void A_post_from_inside_one_of_its_kind_leaves_the_outer_arguments_alone(string kind)
+    {
+        GameWorld.Create();
+        var post = Posts.Single(m => m.Name == kind && m.GetParameters().Length > 0);
+        var parameters = post.GetParameters();
+        var outer = parameters.Select((p, i) => Sample(p.ParameterType, i)).ToArray();
+        var inner = parameters.Select((p, i) => p.ParameterType.IsValueType ? Sample(p.ParameterType, i + 1) : null).ToArray();
+        var type = Enum.Parse<SendType>(kind);
+        var nested = false;
+        var seen = new List<object?[]>();
+        Send.RegisterMsg(type, _ =>
+        {
+            if (nested) return;
+            nested = true;
+            post.Invoke(null, inner);
+        });
+        Send.RegisterMsg(type, args => seen.Add(args.Select(System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue).ToArray()));
+
+        post.Invoke(null, outer);
+        post.Invoke(null, outer);
+
+        Assert.NotEqual(outer, inner);
+        Assert.Equal(new[] { inner, outer, outer }, seen);
+    }
 }

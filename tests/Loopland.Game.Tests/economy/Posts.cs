@@ -9,7 +9,8 @@ public sealed class Posts
 
     public Posts(params SendType[] types)
     {
-        foreach (var type in types) Send.RegisterMsg(type, args => _all.Add((type, args)));
+        // Copied: frequent kinds reuse their array from post to post.
+        foreach (var type in types) Send.RegisterMsg(type, args => _all.Add((type, (object[])args.Clone())));
     }
 
     public IReadOnlyList<(SendType Type, object[] Args)> All => _all;

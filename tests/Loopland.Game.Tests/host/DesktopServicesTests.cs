@@ -130,4 +130,24 @@ public class DesktopServicesTests
             System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces().Any(DesktopConnectivity.Connects),
             new DesktopConnectivity().IsReachable);
     }
+
+    [Fact]
+    public void The_connection_answer_is_kept_for_a_wall_second()
+    {
+        var asked = 0;
+        var reachable = true;
+        var wall = TimeSpan.Zero;
+        var connectivity = new DesktopConnectivity(() => { asked++; return reachable; }, () => wall);
+
+        Assert.True(connectivity.IsReachable);
+        reachable = false;
+        wall += DesktopConnectivity.AskEvery - TimeSpan.FromMilliseconds(1);
+        Assert.True(connectivity.IsReachable);
+        Assert.Equal(1, asked);
+
+        // A lost network shows once the second is over.
+        wall += TimeSpan.FromMilliseconds(1);
+        Assert.False(connectivity.IsReachable);
+        Assert.Equal(2, asked);
+    }
 }

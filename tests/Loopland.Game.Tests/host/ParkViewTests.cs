@@ -7,8 +7,9 @@ namespace Loopland.Game.Tests.Host;
 [Collection("GameWorld")]
 public sealed class ParkViewTests
 {
-    // Five minutes of auto-play from a new game; what the store holds at the end, and whether vehicles, visitors and scenery were made.
-    private static (IReadOnlyList<StoreEntry> Saved, bool Vehicles, bool Visitors, bool Scenery) Play(params string[] extra)
+    // Five minutes of auto-play from a new game; what the store holds at the end, and whether vehicles, visitors, scenery
+    // and the mascot's and saboteur's figures were made.
+    private static (IReadOnlyList<StoreEntry> Saved, bool Vehicles, bool Visitors, bool Scenery, bool Figures) Play(params string[] extra)
     {
         var world = GameWorld.Create();
         var (options, error) = Options.Parse(new[] { "--headless", "--autoplay", "--seconds", "300", "--seed", "1" }.Concat(extra).ToArray());
@@ -25,8 +26,9 @@ public sealed class ParkViewTests
         }
 
         var scenery = SceneCtrl.HasInstance && SceneCtrl.Instance.sceneDic.Count > 0;
+        var figures = MascotCtrl.HasInstance || SaboteurCtrl.HasInstance;
         driver.Quit();
-        return (world.Store.Entries(), vehicles, visitors, scenery);
+        return (world.Store.Entries(), vehicles, visitors, scenery, figures);
     }
 
     [Fact]
@@ -35,8 +37,8 @@ public sealed class ParkViewTests
         var bare = Play();
         var viewed = Play("--views");
 
-        Assert.False(bare.Vehicles || bare.Visitors || bare.Scenery, "a headless run without --views built a view");
-        Assert.True(viewed.Vehicles && viewed.Visitors && viewed.Scenery, "--views built no view");
+        Assert.False(bare.Vehicles || bare.Visitors || bare.Scenery || bare.Figures, "a headless run without --views built a view");
+        Assert.True(viewed.Vehicles && viewed.Visitors && viewed.Scenery && viewed.Figures, "--views built no view");
         // The view's own chance and work never reach the game's rules: the same save, key by key.
         Assert.Equal(viewed.Saved, bare.Saved);
     }

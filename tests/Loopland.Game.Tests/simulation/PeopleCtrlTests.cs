@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopland.Engine.Paths;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
+using Loopland.Game.Events;
 using Loopland.Game.Simulation;
 
 namespace Loopland.Game.Tests.Simulation;
@@ -34,9 +35,38 @@ public class PeopleCtrlTests
             var proxy = Ctrl.proxyList[i];
             Assert.Same(shown[i], proxy.info);
             var expected = path.GetPointAtFraction(Math.Min(shown[i].realProgress, 1f), EndOfPathMode.Stop);
-            Assert.True(Vector3.Distance(expected, proxy.people.go.Position) < 1e-3f);
+            // Placed from the queue's samples, which stay within a hundredth of the curve.
+            Assert.True(Vector3.Distance(expected, proxy.people.go.Position) < 0.01f);
             Assert.Same(Ctrl.GetColor(shown[i].colorNum), proxy.people.material);
         }
+    }
+
+    [Fact]
+    public void A_group_standing_in_the_queue_is_left_alone_until_it_moves_on()
+    {
+        ViewWorld.Start();
+        Walk(0.1f);
+        var proxy = Ctrl.proxyList[0];
+        var group = proxy.info;
+        group.idle = true;
+        Walk(0.1f);
+        Assert.Equal(PeopleState.Idle, proxy.state);
+
+        // Nothing places a waiting figure again: a mark put on it stays.
+        var mark = new Vector3(100f, 0f, 100f);
+        proxy.people.go.Position = mark;
+        Walk(0.5f);
+        Assert.Equal(mark, proxy.people.go.Position);
+
+        // A hurry shows its trail at once, and moving up puts it back on the path.
+        AdRewardMgr.Instance.speed_Multiple = 2;
+        Walk(0.1f);
+        Assert.True(proxy.people.trail!.ActiveSelf);
+        AdRewardMgr.Instance.speed_Multiple = 1;
+        group.Reindex(group.index);
+        Walk(0.1f);
+        Assert.Equal(PeopleState.Walk, proxy.state);
+        Assert.NotEqual(mark, proxy.people.go.Position);
     }
 
     [Fact]
@@ -96,6 +126,9 @@ public class PeopleCtrlTests
         Assert.Empty(Ctrl.proxyList);
         Assert.Empty(Ctrl.leaveList);
         Assert.All(models, m => Assert.False(m.ActiveSelf));
+        // The park left lets its figures go.
+        Assert.All(models, m => Assert.True(m.IsDestroyed));
+        Assert.False(Ctrl.peopleDic.ContainsKey(1));
         Assert.Same(TrackLayouts.GetQueuePath(2), Ctrl.road.Path);
     }
 }

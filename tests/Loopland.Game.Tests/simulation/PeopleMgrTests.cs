@@ -118,12 +118,12 @@ public class PeopleMgrTests
         var sim = SimWorld.Start().Record(SendType.PeopleMove);
         var far = Visitor(1000);
         Assert.True(far.targetTime < 0f);
-        far.m_update(false, 1f);
+        far.m_update(false, 1f, SceneMgr.Instance.CurSceneID);
         Assert.Equal(0f, far.curTime);
         Assert.Empty(sim.Posts(SendType.PeopleMove));
 
         far.Reindex(3);
-        far.m_update(false, 1f);
+        far.m_update(false, 1f, SceneMgr.Instance.CurSceneID);
         Assert.Equal(1f, far.curTime);
         Assert.Same(far, Assert.Single(sim.Posts(SendType.PeopleMove))[0]);
     }

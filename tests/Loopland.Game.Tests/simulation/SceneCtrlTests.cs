@@ -17,15 +17,39 @@ public class SceneCtrlTests
     public void Only_the_current_park_is_shown_with_the_road_model_of_its_level()
     {
         ViewWorld.Start(keys: SimWorld.Park(2, cars: 12));
-        BattleMgr.Instance.ChangeScene(2);
         var meadow = SceneCtrl.Instance.sceneDic["Scene_Meadow"].scene;
+        BattleMgr.Instance.ChangeScene(2);
         var lagoon = SceneCtrl.Instance.sceneDic["Scene_Lagoon"].scene;
-        Assert.False(meadow.ActiveSelf);
+        // The park left is let go, scenery and template.
+        Assert.True(meadow.IsDestroyed);
+        Assert.Equal(new[] { "Scene_Lagoon" }, SceneCtrl.Instance.sceneDic.Keys);
+        Assert.False(ObjectPool.Instance.templateDic.ContainsKey(SceneCtrl.ScenePrefix + "Scene_Meadow"));
+        Assert.False(ObjectPool.Instance.objectDir.ContainsKey(SceneCtrl.ScenePrefix + "Scene_Meadow"));
         Assert.True(lagoon.ActiveSelf);
         Assert.Equal(new[] { false, false, true, false, false }, Enumerable.Range(1, 5).Select(lv => Road(lv).ActiveSelf));
 
         Post.RoadChange(2, 4);
         Assert.Equal(new[] { false, false, false, true, false }, Enumerable.Range(1, 5).Select(lv => Road(lv).ActiveSelf));
+    }
+
+    [Fact]
+    public void A_park_shown_again_is_built_again_with_its_decorations()
+    {
+        ViewWorld.Start(keys: store =>
+        {
+            SimWorld.Park(2)(store);
+            store.SetInt("1_OrnamentGradeKey_1", 2);
+        });
+        var first = ViewWorld.Park;
+        BattleMgr.Instance.ChangeScene(2);
+        BattleMgr.Instance.ChangeScene(1);
+
+        var again = ViewWorld.Park;
+        Assert.NotSame(first, again);
+        Assert.True(first.IsDestroyed);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(new[] { true, true, false, false, false }, again.Find("Nobatch/Balloons")!.Children.Select(p => p.ActiveSelf));
+        Assert.Single(ObjectPool.Instance.objectDir[SceneCtrl.ScenePrefix + "Scene_Meadow"]);
     }
 
     [Theory]
@@ -85,6 +109,8 @@ public class SceneCtrlTests
         saboteur.state = SaboteurState.Destory;
         BattleMgr.Instance.ChangeScene(1);
         BattleMgr.Instance.ChangeScene(2);
+        // Coming back builds the park again, warning included.
+        rails = Road(1).Find("Rails")!.GetComponent<ChangeRoadMaterial>()!;
         Assert.True(rails.showHitFX);
     }
 

@@ -150,6 +150,23 @@ public class TestProxyTests
     }
 
     [Fact]
+    public void A_rating_prompt_over_the_screen_is_answered_No_and_the_move_to_the_next_park_goes_on()
+    {
+        var rig = new WindowRig(before: world => Prepare(world, 1, "all", store => store.SetInt("Grade", 10)));
+        using var log = new LogCapture();
+        CurrencyMgr.Instance.SetGold(1, 10_000_000L);
+        BattleMgr.Instance.OpenRateWindow();
+        var proxy = TestProxy.Attach();
+        var finger = new AutoPlayTaps(proxy.taps, TestProxy.TipCloseButtons);
+        Play(rig, finger, 2f);
+
+        Assert.Contains("RatingWindow/imgBG/button/btnNo", finger.Tapped);
+        Assert.False(WindowMgr.Instance.IsOpen<RatingWindow>());
+        Assert.Equal(2, SceneMgr.Instance.CurSceneID);
+        Assert.DoesNotContain(log.Messages, m => m.StartsWith("Auto-play cannot tap", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_selling_on_a_complete_park_is_sold_for_the_next_through_the_sale_window()
     {
         var rig = new WindowRig(json => json.zeph_old_world_sell = true, before: world => Prepare(world, 1, "all", store => store.SetInt("Grade", 10)));

@@ -57,6 +57,25 @@ public class TrainCtrlTests
         Assert.Equal(3, TrainCtrl.Instance.trainPool["train_100"].Count);
     }
 
+    [Fact]
+    public void Another_park_lets_the_hidden_vehicles_go()
+    {
+        ViewWorld.Start(keys: store =>
+        {
+            SimWorld.Park(1, cars: 3)(store);
+            SimWorld.Park(2, cars: 2)(store);
+        });
+        SimWorld.StepUntil(() => Trains.Count == 3);
+        var models = Trains.Values.Select(t => t.go).ToList();
+
+        BattleMgr.Instance.ChangeScene(2);
+        Assert.All(models, m => Assert.True(m.IsDestroyed));
+        Assert.Empty(TrainCtrl.Instance.trainPool);
+
+        SimWorld.StepUntil(() => Trains.Count == 2);
+        Assert.All(Trains.Values, t => Assert.False(t.go.IsDestroyed));
+    }
+
     [Theory]
     [InlineData(12, new[] { 0 })]
     [InlineData(25, new[] { 0, 13 })]

@@ -20,9 +20,13 @@ public sealed class ControlLocatorTests
         _ = new WindowRig();
 
         var spot = ControlLocator.Locate(control);
+        var reached = ControlLocator.Reach(control);
 
         Assert.Equal(problem, spot.Problem ?? string.Empty);
         Assert.Equal(problem.Length == 0, spot.Tappable);
+        // The finger's quick form agrees, without the reason.
+        Assert.Equal(spot.Tappable ? null : ControlLocator.NotNow, reached.Problem);
+        if (spot.Tappable) Assert.Equal(spot, reached);
     }
 
     [Fact]
@@ -37,6 +41,7 @@ public sealed class ControlLocatorTests
         Assert.False(spot.Tappable);
         Assert.StartsWith("MainWindow/MainTop/btnSetting is covered by ", spot.Problem);
         Assert.Contains("Win_ExitWindow", spot.Problem);
+        Assert.Equal(ControlLocator.NotNow, ControlLocator.Reach("MainWindow/MainTop/btnSetting").Problem);
         Assert.True(ControlLocator.Locate("ExitWindow/imgBG/button/btnYes").Tappable);
     }
 }

@@ -9,7 +9,8 @@ namespace Loopland.Game.Simulation.Scenery;
 
 /// <summary>
 /// Registers every park template and material with the resources at start-up. Nothing is built
-/// then: each template is made on its first load and kept for the life of the registry.
+/// then: each template is made on its first load and kept for the life of the registry, except a
+/// park's scenery, which is built on every load so a park off screen can be let go.
 /// </summary>
 public static class ParkAssets
 {
@@ -37,7 +38,7 @@ public static class ParkAssets
         foreach (var theme in ParkThemes.All)
         {
             var park = theme;
-            resources.Register(ScenePrefix + park.SceneName, Once(() => ParkBuilder.Build(park, park.SceneName, Material)));
+            resources.Register(ScenePrefix + park.SceneName, () => ParkBuilder.Build(park, park.SceneName, Material));
             var id = park.SceneID;
             resources.Register(RoadCtrl.TemplatePrefix + RoadCtrl.KeyPrefix + Id(id), () => RoadCtrl.BuildRoadLine(id));
         }
