@@ -100,15 +100,17 @@ public abstract class AdRewardWindow<T> : BaseWindowWrapper<T> where T : AdRewar
 
     public override void InitMsg()
     {
-        btnClose?.Button?.AddListener(OnCloseClick);
-        btnAD?.Button?.AddListener(OnADClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.Button?.RemoveListener(OnCloseClick);
-        btnAD?.Button?.RemoveListener(OnADClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnAD?.Button, OnADClick));
 
     public override void OnUpdate(float deltaTime)
     {

@@ -20,15 +20,17 @@ public sealed class ConnectionStopTouchWindow : BaseWindowWrapper<ConnectionStop
 
     public override void InitMsg()
     {
-        btnTip?.AddListener(ShowTip);
-        btnCloseTip?.AddListener(HideTip);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnTip?.RemoveListener(ShowTip);
-        btnCloseTip?.RemoveListener(HideTip);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnTip, ShowTip), (btnCloseTip, HideTip));
 
     private void ShowTip() => tip?.SetActive(true);
 

@@ -27,15 +27,17 @@ public sealed class DoubleWindow : BaseWindowWrapper<DoubleWindow>
 
     public override void InitMsg()
     {
-        btnAD?.Button?.AddListener(OnADClick);
-        btnClose?.Button?.AddListener(OnCloseClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnAD?.Button?.RemoveListener(OnADClick);
-        btnClose?.Button?.RemoveListener(OnCloseClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnAD?.Button, OnADClick), (btnClose?.Button, OnCloseClick));
 
     public override void OnPreOpen() => Refresh();
 

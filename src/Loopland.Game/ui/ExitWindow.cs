@@ -19,17 +19,17 @@ public sealed class ExitWindow : BaseWindowWrapper<ExitWindow>
 
     public override void InitMsg()
     {
-        btnYes?.AddListener(OnYes);
-        btnNo?.AddListener(OnCloseClick);
-        btnClose?.AddListener(OnCloseClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnYes?.RemoveListener(OnYes);
-        btnNo?.RemoveListener(OnCloseClick);
-        btnClose?.RemoveListener(OnCloseClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnYes, OnYes), (btnNo, OnCloseClick), (btnClose, OnCloseClick));
 
     public override void OnCloseClick()
     {

@@ -70,17 +70,19 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
     public override void InitMsg()
     {
-        btnAD?.Button?.AddListener(OnADClick);
-        btnClose?.Button?.AddListener(OnCloseClick);
+        Clicks.Add();
         Messages.Register();
     }
 
     public override void ClearMsg()
     {
-        btnAD?.Button?.RemoveListener(OnADClick);
-        btnClose?.Button?.RemoveListener(OnCloseClick);
+        Clicks.Remove();
         Messages.Unregister();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnAD?.Button, OnADClick), (btnClose?.Button, OnCloseClick));
 
     public override void OnPreOpen()
     {

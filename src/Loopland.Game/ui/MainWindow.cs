@@ -190,7 +190,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             imgCtrl.PointerUp += OnCtrlUp;
         }
 
-        foreach (var (button, click) in Buttons) button?.Button?.AddListener(click);
+        Clicks.Add();
         newWorld?.InitMsg();
     }
 
@@ -204,7 +204,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             imgCtrl.PointerUp -= OnCtrlUp;
         }
 
-        foreach (var (button, click) in Buttons) button?.Button?.RemoveListener(click);
+        Clicks.Remove();
         newWorld?.ClearMsg();
     }
 
@@ -226,11 +226,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         Listen.ShowSkinFinger(ShowSkinTutorial),
         Listen.RefreshOrder(RefreshOrderTip));
 
-    private (UIElement? Button, Action Click)[] Buttons => new (UIElement?, Action)[]
-    {
-        (btnScene, OnSceneClick), (btnOrnament, OnOrnamentClick), (btnSkin, OnSkinClick), (btnRepair, OnRepairClick),
-        (btnOrder, OnOrderClick), (btnLvUp, OnLvUpClick), (btnSetting, OnSettingClick), (btnGem, OnGemClick),
-    };
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new(
+        (btnScene?.Button, OnSceneClick), (btnOrnament?.Button, OnOrnamentClick), (btnSkin?.Button, OnSkinClick), (btnRepair?.Button, OnRepairClick),
+        (btnOrder?.Button, OnOrderClick), (btnLvUp?.Button, OnLvUpClick), (btnSetting?.Button, OnSettingClick), (btnGem?.Button, OnGemClick));
 
     /// <summary>Gold counter and coin of a park, at once.</summary>
     public void RefreshCoin(int sceneID)

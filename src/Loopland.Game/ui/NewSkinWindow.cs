@@ -54,17 +54,19 @@ public sealed class NewSkinWindow : BaseWindowWrapper<NewSkinWindow>
 
     public override void InitMsg()
     {
-        btnClose?.AddListener(OnCloseClick);
-        btnCollect?.AddListener(OnCollectClick);
+        Clicks.Add();
         Messages.Register();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.RemoveListener(OnCloseClick);
-        btnCollect?.RemoveListener(OnCollectClick);
+        Clicks.Remove();
         Messages.Unregister();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose, OnCloseClick), (btnCollect, OnCollectClick));
 
     public override void OnPreOpen()
     {

@@ -97,15 +97,17 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
 
     public override void InitMsg()
     {
-        btnSell?.AddListener(OnSellClick);
-        btnLater?.AddListener(OnLaterClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnSell?.RemoveListener(OnSellClick);
-        btnLater?.RemoveListener(OnLaterClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnSell, OnSellClick), (btnLater, OnLaterClick));
 
     public override void OnCloseClick() => OnLaterClick();
 

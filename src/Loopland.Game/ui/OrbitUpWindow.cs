@@ -40,15 +40,17 @@ public sealed class OrbitUpWindow : BaseWindowWrapper<OrbitUpWindow>
 
     public override void InitMsg()
     {
-        btnClose?.AddListener(OnCloseClick);
-        btnGot?.AddListener(OnCloseClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.RemoveListener(OnCloseClick);
-        btnGot?.RemoveListener(OnCloseClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose, OnCloseClick), (btnGot, OnCloseClick));
 
     public void RefreshUI(TipType type, string icon)
     {

@@ -40,15 +40,17 @@ public sealed class OrderGetRewardWindow : BaseWindowWrapper<OrderGetRewardWindo
 
     public override void InitMsg()
     {
-        btnClose?.Button?.AddListener(OnCloseClick);
-        btnCollect?.Button?.AddListener(OnCollectClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.Button?.RemoveListener(OnCloseClick);
-        btnCollect?.Button?.RemoveListener(OnCollectClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnCollect?.Button, OnCollectClick));
 
     /// <summary>The close button (and the back key) collects the plain reward.</summary>
     public override void OnCloseClick() => Collect(NORMAL_REWARD_MUL);

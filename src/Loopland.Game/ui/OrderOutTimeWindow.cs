@@ -41,17 +41,17 @@ public sealed class OrderOutTimeWindow : BaseWindowWrapper<OrderOutTimeWindow>
 
     public override void InitMsg()
     {
-        btnClose?.Button?.AddListener(OnCloseClick);
-        btnAddTime?.Button?.AddListener(OnAddTimeClick);
-        btnCancel?.Button?.AddListener(OnCancelClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.Button?.RemoveListener(OnCloseClick);
-        btnAddTime?.Button?.RemoveListener(OnAddTimeClick);
-        btnCancel?.Button?.RemoveListener(OnCancelClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnAddTime?.Button, OnAddTimeClick), (btnCancel?.Button, OnCancelClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow(WindowName);
 

@@ -38,16 +38,18 @@ public sealed class OrderSelectWindow : BaseWindowWrapper<OrderSelectWindow>
     {
         m_messages ??= new(Listen.RefreshSelectOrder(Rebuild));
         m_messages.Register();
-        btnClose?.Button?.AddListener(OnCloseClick);
-        btnNew?.Button?.AddListener(OnNewClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
         m_messages?.Unregister();
-        btnClose?.Button?.RemoveListener(OnCloseClick);
-        btnNew?.Button?.RemoveListener(OnNewClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnNew?.Button, OnNewClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow(WindowName);
 

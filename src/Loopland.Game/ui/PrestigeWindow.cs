@@ -74,17 +74,17 @@ public sealed class PrestigeWindow : BaseWindowWrapper<PrestigeWindow>
 
     public override void InitMsg()
     {
-        btnNormal?.AddListener(OnNormalClick);
-        btnAD?.AddListener(OnADClick);
-        btnClose?.AddListener(OnCloseClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnNormal?.RemoveListener(OnNormalClick);
-        btnAD?.RemoveListener(OnADClick);
-        btnClose?.RemoveListener(OnCloseClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnNormal, OnNormalClick), (btnAD, OnADClick), (btnClose, OnCloseClick));
 
     public override void OnPreOpen()
     {

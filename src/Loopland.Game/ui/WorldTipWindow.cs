@@ -30,15 +30,17 @@ public sealed class WorldTipWindow : BaseWindowWrapper<WorldTipWindow>
 
     public override void InitMsg()
     {
-        btnClose?.AddListener(OnCloseClick);
-        btnGot?.AddListener(OnCloseClick);
+        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.RemoveListener(OnCloseClick);
-        btnGot?.RemoveListener(OnCloseClick);
+        Clicks.Remove();
     }
+
+    private ButtonClicks? m_clicks;
+
+    private ButtonClicks Clicks => m_clicks ??= new((btnClose, OnCloseClick), (btnGot, OnCloseClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow<WorldTipWindow>();
 }
