@@ -5,6 +5,7 @@ using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Events;
+using Loopland.Game.UI;
 
 namespace Loopland.Game.Simulation;
 
@@ -55,7 +56,7 @@ public sealed class TestProxy : Component
     /// The close buttons of the one-off tips and the rating prompt's No, which the auto-player
     /// answers as they come: left open, the prompt covers the park-list button for good.
     /// </summary>
-    public static readonly IReadOnlyList<string> TipCloseButtons = new[] { "OrbitUpWindow/imgBG/btnGot", "WorldTipWindow/imgBG/btnClose", "RatingWindow/imgBG/button/btnNo" };
+    public static readonly IReadOnlyList<string> TipCloseButtons = new[] { "OrbitUpWindow/imgBG/btnGot", "WorldTipWindow/imgBG/btnClose", nameof(RatingWindow) + "/" + RatingWindow.NoPath };
 
     /// <summary>A tap sequence that has not led to the next park within this time is given up and tried again.</summary>
     public const double RetrySeconds = 10;

@@ -28,7 +28,7 @@ public sealed class HandFollower
     private static ControlSpot? InTheWay()
     {
         if (WindowMgr.Instance.IsOpen<LevelUpWindow>()) return ControlLocator.Locate(nameof(LevelUpWindow), "imgBG/btnClose");
-        if (WindowMgr.Instance.IsOpen<RatingWindow>()) return ControlLocator.Locate(nameof(RatingWindow), "imgBG/button/btnNo");
+        if (WindowMgr.Instance.IsOpen<RatingWindow>()) return ControlLocator.Locate(nameof(RatingWindow), RatingWindow.NoPath);
         return null;
     }
 

@@ -12,6 +12,9 @@ public sealed class RatingWindow : BaseWindowWrapper<RatingWindow>
 
     public UIText? txtTitle;
     public UIButton? btnYes;
+    /// <summary>The No button, which auto-play answers the prompt with.</summary>
+    public const string NoPath = "imgBG/button/btnNo";
+
     public UIButton? btnNo;
     public UIButton? btnClose;
     public bool like;
@@ -20,7 +23,7 @@ public sealed class RatingWindow : BaseWindowWrapper<RatingWindow>
     {
         txtTitle = Parts.Text("imgBG/txtTitle");
         btnYes = Parts.Button("imgBG/button/btnYes");
-        btnNo = Parts.Button("imgBG/button/btnNo");
+        btnNo = Parts.Button(NoPath);
         btnClose = Parts.Button("imgBG/btnClose");
     }
 
