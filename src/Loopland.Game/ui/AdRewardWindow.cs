@@ -98,19 +98,7 @@ public abstract class AdRewardWindow<T> : BaseWindowWrapper<T> where T : AdRewar
         base.OnClose();
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnAD?.Button, OnADClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose?.Button, OnCloseClick), (btnAD?.Button, OnADClick));
 
     public override void OnUpdate(float deltaTime)
     {

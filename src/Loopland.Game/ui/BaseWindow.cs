@@ -75,7 +75,7 @@ public abstract class BaseWindow : UIComponent
     /// <summary>Hides the window; an override calls this last.</summary>
     public virtual void OnClose() => Element.SetActive(false);
 
-    /// <summary>Attaches button handlers and registers bus messages.</summary>
+    /// <summary>Registers bus messages and other handlers; buttons are declared once in <see cref="MakeClicks"/>.</summary>
     public virtual void InitMsg()
     {
     }
@@ -88,6 +88,11 @@ public abstract class BaseWindow : UIComponent
     public virtual void InitBtn()
     {
     }
+
+    private ButtonClicks? m_clicks;
+
+    /// <summary>The window's buttons and their handlers, listened to while it is open; made once, after <see cref="InitCtrl"/>.</summary>
+    protected virtual ButtonClicks? MakeClicks() => null;
 
     /// <summary>Every frame while the window is open.</summary>
     public virtual void OnUpdate(float deltaTime)
@@ -115,6 +120,7 @@ public abstract class BaseWindow : UIComponent
         canClose = false;
         OnPreOpen();
         InitMsg();
+        (m_clicks ??= MakeClicks())?.Add();
         Element.SetActive(true);
         KeepCover();
         PlayOpenAnim();
@@ -124,6 +130,7 @@ public abstract class BaseWindow : UIComponent
     {
         if (!hasOpen) return;
         hasOpen = false;
+        m_clicks?.Remove();
         ClearMsg();
         OnPreClose();
         if (needPlay)

@@ -18,19 +18,7 @@ public sealed class ConnectionStopTouchWindow : BaseWindowWrapper<ConnectionStop
 
     public override void OnPreOpen() => tip?.SetActive(false);
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnTip, ShowTip), (btnCloseTip, HideTip));
+    protected override ButtonClicks MakeClicks() => new((btnTip, ShowTip), (btnCloseTip, HideTip));
 
     private void ShowTip() => tip?.SetActive(true);
 

@@ -29,9 +29,7 @@ public sealed class DoubleAdsWindow : BaseWindowWrapper<DoubleAdsWindow>
         }
     }
 
-    public override void InitMsg() => btnClose?.Button?.AddListener(OnCloseClick);
-
-    public override void ClearMsg() => btnClose?.Button?.RemoveListener(OnCloseClick);
+    protected override ButtonClicks MakeClicks() => new((btnClose?.Button, OnCloseClick));
 
     /// <summary>Opens the window with <paramref name="ornament"/> in the first entry (or none).</summary>
     public void ShowWindow(OrnamentInfo? ornament)

@@ -25,19 +25,7 @@ public sealed class DoubleWindow : BaseWindowWrapper<DoubleWindow>
         txtAD = Parts.Text("imgBG/button/btnAD/layout/txtAD");
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnAD?.Button, OnADClick), (btnClose?.Button, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnAD?.Button, OnADClick), (btnClose?.Button, OnCloseClick));
 
     public override void OnPreOpen() => Refresh();
 

@@ -17,19 +17,7 @@ public sealed class ExitWindow : BaseWindowWrapper<ExitWindow>
         btnClose = Parts.Button("imgBG/btnClose");
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnYes, OnYes), (btnNo, OnCloseClick), (btnClose, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnYes, OnYes), (btnNo, OnCloseClick), (btnClose, OnCloseClick));
 
     public override void OnCloseClick()
     {

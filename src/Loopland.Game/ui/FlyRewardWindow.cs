@@ -70,19 +70,15 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
     public override void InitMsg()
     {
-        Clicks.Add();
         Messages.Register();
     }
 
     public override void ClearMsg()
     {
-        Clicks.Remove();
         Messages.Unregister();
     }
 
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnAD?.Button, OnADClick), (btnClose?.Button, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnAD?.Button, OnADClick), (btnClose?.Button, OnCloseClick));
 
     public override void OnPreOpen()
     {

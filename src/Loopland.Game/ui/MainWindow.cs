@@ -190,7 +190,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             imgCtrl.PointerUp += OnCtrlUp;
         }
 
-        Clicks.Add();
         newWorld?.InitMsg();
     }
 
@@ -204,7 +203,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             imgCtrl.PointerUp -= OnCtrlUp;
         }
 
-        Clicks.Remove();
         newWorld?.ClearMsg();
     }
 
@@ -226,9 +224,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         Listen.ShowSkinFinger(ShowSkinTutorial),
         Listen.RefreshOrder(RefreshOrderTip));
 
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new(
+    protected override ButtonClicks MakeClicks() => new(
         (btnScene?.Button, OnSceneClick), (btnOrnament?.Button, OnOrnamentClick), (btnSkin?.Button, OnSkinClick), (btnRepair?.Button, OnRepairClick),
         (btnOrder?.Button, OnOrderClick), (btnLvUp?.Button, OnLvUpClick), (btnSetting?.Button, OnSettingClick), (btnGem?.Button, OnGemClick));
 

@@ -54,19 +54,15 @@ public sealed class NewSkinWindow : BaseWindowWrapper<NewSkinWindow>
 
     public override void InitMsg()
     {
-        Clicks.Add();
         Messages.Register();
     }
 
     public override void ClearMsg()
     {
-        Clicks.Remove();
         Messages.Unregister();
     }
 
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose, OnCloseClick), (btnCollect, OnCollectClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick), (btnCollect, OnCollectClick));
 
     public override void OnPreOpen()
     {

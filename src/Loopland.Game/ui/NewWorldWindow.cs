@@ -95,19 +95,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         if (txtDesc != null) Util.SetText(txtDesc, "The coins can be used in the new park.{0}You can sell the current park later.", "\n");
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnSell, OnSellClick), (btnLater, OnLaterClick));
+    protected override ButtonClicks MakeClicks() => new((btnSell, OnSellClick), (btnLater, OnLaterClick));
 
     public override void OnCloseClick() => OnLaterClick();
 

@@ -38,19 +38,7 @@ public sealed class OrbitUpWindow : BaseWindowWrapper<OrbitUpWindow>
         btnGot = Parts.Button("imgBG/btnGot");
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose, OnCloseClick), (btnGot, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick), (btnGot, OnCloseClick));
 
     public void RefreshUI(TipType type, string icon)
     {

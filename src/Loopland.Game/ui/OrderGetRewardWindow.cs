@@ -38,19 +38,7 @@ public sealed class OrderGetRewardWindow : BaseWindowWrapper<OrderGetRewardWindo
 
     public override void OnUpdate(float deltaTime) => collectButton?.Follow();
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnCollect?.Button, OnCollectClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose?.Button, OnCloseClick), (btnCollect?.Button, OnCollectClick));
 
     /// <summary>The close button (and the back key) collects the plain reward.</summary>
     public override void OnCloseClick() => Collect(NORMAL_REWARD_MUL);

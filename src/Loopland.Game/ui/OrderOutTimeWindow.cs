@@ -39,19 +39,7 @@ public sealed class OrderOutTimeWindow : BaseWindowWrapper<OrderOutTimeWindow>
 
     public override void OnUpdate(float deltaTime) => addTimeButton?.Follow();
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnAddTime?.Button, OnAddTimeClick), (btnCancel?.Button, OnCancelClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose?.Button, OnCloseClick), (btnAddTime?.Button, OnAddTimeClick), (btnCancel?.Button, OnCancelClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow(WindowName);
 

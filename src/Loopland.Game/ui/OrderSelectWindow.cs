@@ -38,18 +38,14 @@ public sealed class OrderSelectWindow : BaseWindowWrapper<OrderSelectWindow>
     {
         m_messages ??= new(Listen.RefreshSelectOrder(Rebuild));
         m_messages.Register();
-        Clicks.Add();
     }
 
     public override void ClearMsg()
     {
         m_messages?.Unregister();
-        Clicks.Remove();
     }
 
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose?.Button, OnCloseClick), (btnNew?.Button, OnNewClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose?.Button, OnCloseClick), (btnNew?.Button, OnNewClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow(WindowName);
 

@@ -30,14 +30,14 @@ public sealed class OrderWindow : BaseWindowWrapper<OrderWindow>
     public override void InitMsg()
     {
         Messages.Register();
-        btnClose?.Button?.AddListener(OnCloseClick);
     }
 
     public override void ClearMsg()
     {
         Messages.Unregister();
-        btnClose?.Button?.RemoveListener(OnCloseClick);
     }
+
+    protected override ButtonClicks MakeClicks() => new((btnClose?.Button, OnCloseClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow(WindowName);
 

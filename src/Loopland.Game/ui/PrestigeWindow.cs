@@ -72,19 +72,7 @@ public sealed class PrestigeWindow : BaseWindowWrapper<PrestigeWindow>
         btnClose = Parts.Button("imgBG/btnClose");
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnNormal, OnNormalClick), (btnAD, OnADClick), (btnClose, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnNormal, OnNormalClick), (btnAD, OnADClick), (btnClose, OnCloseClick));
 
     public override void OnPreOpen()
     {

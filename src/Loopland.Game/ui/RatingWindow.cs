@@ -33,19 +33,7 @@ public sealed class RatingWindow : BaseWindowWrapper<RatingWindow>
         if (txtTitle != null) Util.SetText(txtTitle, LikeQuestion);
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnYes, OnYes), (btnNo, OnCloseClick), (btnClose, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnYes, OnYes), (btnNo, OnCloseClick), (btnClose, OnCloseClick));
 
     public override void OnCloseClick()
     {

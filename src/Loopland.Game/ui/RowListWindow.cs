@@ -38,15 +38,15 @@ public abstract class RowListWindow<T, TView> : BaseWindowWrapper<T> where T : R
 
     public override void InitMsg()
     {
-        btnClose?.AddListener(OnCloseClick);
         Messages.Register();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.RemoveListener(OnCloseClick);
         Messages.Unregister();
     }
+
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick));
 
     public override void OnPreOpen()
     {

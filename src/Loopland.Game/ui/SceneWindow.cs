@@ -41,14 +41,14 @@ public sealed class SceneWindow : BaseWindowWrapper<SceneWindow>
     public override void InitMsg()
     {
         Messages.Register();
-        btnClose?.AddListener(OnCloseClick);
     }
 
     public override void ClearMsg()
     {
         Messages.Unregister();
-        btnClose?.RemoveListener(OnCloseClick);
     }
+
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick));
 
     public override void OnCloseClick()
     {

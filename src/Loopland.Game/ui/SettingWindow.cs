@@ -40,9 +40,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (txtFolder != null) txtFolder.Text = Platform.DataFolder;
     }
 
-    public override void InitMsg() => btnClose?.AddListener(OnCloseClick);
-
-    public override void ClearMsg() => btnClose?.RemoveListener(OnCloseClick);
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick));
 
     public override void OnCloseClick()
     {

@@ -44,15 +44,15 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 
     public override void InitMsg()
     {
-        btnClose?.AddListener(OnCloseClick);
         Messages.Register();
     }
 
     public override void ClearMsg()
     {
-        btnClose?.RemoveListener(OnCloseClick);
         Messages.Unregister();
     }
+
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick));
 
     /// <summary>Every cart cell made so far, shown or not.</summary>
     public IReadOnlyList<SkinView> cartViews => m_carts?.Views ?? Array.Empty<SkinView>();

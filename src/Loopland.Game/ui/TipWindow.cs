@@ -52,9 +52,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     /// <summary>Coins a second of the burst: the reward to the power 0.75.</summary>
     public static float EmissionRate(long reward) => MathF.Pow(Math.Max(reward, 0), 0.75f);
 
-    public override void InitMsg() => btnClose?.AddListener(OnCloseClick);
-
-    public override void ClearMsg() => btnClose?.RemoveListener(OnCloseClick);
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow<TipWindow>();
 

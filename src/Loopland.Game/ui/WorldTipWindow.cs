@@ -28,19 +28,7 @@ public sealed class WorldTipWindow : BaseWindowWrapper<WorldTipWindow>
         if (imgNewCoin != null) imgNewCoin.Sprite = NewUISprites.Path(scenes.GetGoldStr(info.ID, true));
     }
 
-    public override void InitMsg()
-    {
-        Clicks.Add();
-    }
-
-    public override void ClearMsg()
-    {
-        Clicks.Remove();
-    }
-
-    private ButtonClicks? m_clicks;
-
-    private ButtonClicks Clicks => m_clicks ??= new((btnClose, OnCloseClick), (btnGot, OnCloseClick));
+    protected override ButtonClicks MakeClicks() => new((btnClose, OnCloseClick), (btnGot, OnCloseClick));
 
     public override void OnCloseClick() => WindowMgr.Instance.CloseWindow<WorldTipWindow>();
 }
