@@ -135,6 +135,15 @@ public sealed class BezierPath
     /// <summary>The bank angle in degrees at a distance.</summary>
     public float GetBankAtDistance(float distance) => BankAt(ParameterAt(distance, EndMode, out _, out _));
 
+    /// <summary>A distance brought onto a path of the length: round a loop, else held at the ends; 0 for NaN or an empty path.</summary>
+    internal static float OnPath(float distance, float length, EndOfPathMode mode)
+    {
+        if (!(length > 0f) || float.IsNaN(distance)) return 0f;
+        if (mode != EndOfPathMode.Loop) return Math.Clamp(distance, 0f, length);
+        distance -= MathF.Floor(distance / length) * length;
+        return distance >= length ? 0f : distance;
+    }
+
     // Curve parameter u in [0, SegmentCount] for a distance; also the table sample below it and
     // how far towards the next sample the distance lies.
     private float ParameterAt(float distance, EndOfPathMode mode, out int sample, out float blend)
@@ -147,15 +156,7 @@ public sealed class BezierPath
             return 0f;
         }
 
-        if (mode == EndOfPathMode.Loop)
-        {
-            distance -= MathF.Floor(distance / length) * length;
-            if (distance >= length) distance = 0f;
-        }
-        else
-        {
-            distance = Math.Clamp(distance, 0f, length);
-        }
+        distance = OnPath(distance, length, mode);
 
         // Largest sample whose distance is <= the distance asked for, below the last one.
         int lo = 0, hi = _distances.Length - 2;

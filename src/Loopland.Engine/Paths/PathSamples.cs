@@ -45,20 +45,7 @@ public sealed class PathSamples
     /// <summary>Point and rotation at a fraction of the length; past the ends as the mode says.</summary>
     public void GetPoseAtFraction(float fraction, EndOfPathMode mode, out Vector3 point, out Quaternion rotation)
     {
-        var distance = fraction * Length;
-        if (!(Length > 0f) || float.IsNaN(distance))
-        {
-            distance = 0f;
-        }
-        else if (mode == EndOfPathMode.Loop)
-        {
-            distance -= MathF.Floor(distance / Length) * Length;
-        }
-        else
-        {
-            distance = Math.Clamp(distance, 0f, Length);
-        }
-
+        var distance = BezierPath.OnPath(fraction * Length, Length, mode);
         var x = _step > 0f ? distance / _step : 0f;
         var i = Math.Clamp((int)x, 0, _points.Length - 2);
         var t = Math.Clamp(x - i, 0f, 1f);
