@@ -30,6 +30,9 @@ public sealed class PackedPicture
 
     public float UnitsPerPixel { get; }
 
+    /// <summary>Bytes held while the picture waits.</summary>
+    public int PackedLength => _packed.Length;
+
     /// <summary>The bytes as painted, into <paramref name="rgba"/> of Width x Height x 4.</summary>
     public void Unpack(Span<byte> rgba)
     {
