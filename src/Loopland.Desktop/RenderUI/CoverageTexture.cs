@@ -28,8 +28,9 @@ internal static unsafe class CoverageTexture
         }
 
         var texParameteri = *(delegate* unmanaged[Cdecl]<int, int, int, void>*)entry;
+        if (texParameteri == null) return atlas;
         var pixels = (byte*)Rlgl.ReadTexturePixels(atlas.Id, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayAlpha);
-        if (texParameteri == null || pixels == null) return atlas;
+        if (pixels == null) return atlas;
         var count = atlas.Width * atlas.Height;
         for (var i = 0; i < count; i++) pixels[i] = pixels[i * 2 + 1];
         var id = Rlgl.LoadTexture(pixels, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
