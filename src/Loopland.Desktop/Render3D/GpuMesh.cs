@@ -115,6 +115,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         var target = m.IndicesAs<ushort>();
         for (var i = 0; i < indices.Count; i++) target[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref m, false);
+        // The buffers now live in the driver; only the indices' pointer is looked at again
+        // (DrawMesh picks indexed drawing by it), so the rest goes now rather than at unload.
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Colors = null;
         return new GpuChunk(m, min, max);
     }
 }

@@ -4,8 +4,8 @@ namespace Loopland.Desktop.Render3D;
 
 /// <summary>
 /// What the renderer keeps per engine mesh, keyed by the mesh object itself (meshes are shared
-/// and read-only once drawn): its compact form with shared corners, and the GPU upload, both
-/// made on first use. Meshes not drawn for a while are let go.
+/// and read-only once drawn): its compact form with shared corners (kept for the CPU batches),
+/// and the GPU upload, both made on first use. Meshes not drawn for a while are let go.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -44,7 +44,8 @@ internal sealed class MeshCache : IDisposable
         var entry = Get(mesh);
         if (entry.Gpu == null)
         {
-            entry.Gpu = GpuMesh.Upload(Compact(mesh));
+            // A compact form made only for the upload is not kept: nothing reads it again.
+            entry.Gpu = GpuMesh.Upload(entry.Compact ?? CompactMesh.From(mesh));
             Uploads++;
         }
 
