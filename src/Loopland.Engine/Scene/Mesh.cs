@@ -4,12 +4,13 @@ namespace Loopland.Engine.Scene;
 
 /// <summary>
 /// Triangles in local space: positions, normals and colours per vertex, three indices per
-/// triangle, counter-clockwise seen from the front. Built by <see cref="MeshBuilder"/>; shared
+/// triangle, counter-clockwise seen from the front. Normals and colours are held per face
+/// rather than per corner where corners agree (see <see cref="VertexRuns{T}"/>). Built by <see cref="MeshBuilder"/>; shared
 /// by reference between renderers and clones, so treat it as read-only once drawn.
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices)
+    public Mesh(string name, Vector3[] vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color> colors, int[] indices)
     {
         if (normals.Length != vertices.Length || colors.Length != vertices.Length)
         {
@@ -24,8 +25,8 @@ public sealed class Mesh
 
         Name = name;
         Vertices = vertices;
-        Normals = normals;
-        Colors = colors;
+        Normals = new VertexRuns<Vector3>(normals);
+        Colors = new VertexRuns<Color>(colors);
         Indices = indices;
         if (vertices.Length == 0) return;
         var min = new Vector3(float.MaxValue);
@@ -44,9 +45,9 @@ public sealed class Mesh
 
     public Vector3[] Vertices { get; }
 
-    public Vector3[] Normals { get; }
+    public VertexRuns<Vector3> Normals { get; }
 
-    public Color[] Colors { get; }
+    public VertexRuns<Color> Colors { get; }
 
     public int[] Indices { get; }
 

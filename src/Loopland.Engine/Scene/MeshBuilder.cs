@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Loopland.Engine.Paths;
 
 namespace Loopland.Engine.Scene;
@@ -203,7 +204,7 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public Mesh ToMesh(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+    public Mesh ToMesh(string name) => new(name, _vertices.ToArray(), CollectionsMarshal.AsSpan(_normals), CollectionsMarshal.AsSpan(_colors), _indices.ToArray());
 
     public void Clear()
     {

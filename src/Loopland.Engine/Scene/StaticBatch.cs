@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Loopland.Engine.Scene;
 
@@ -167,6 +168,6 @@ public sealed class StaticBatch : Component
             }
         }
 
-        public Mesh ToMesh(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+        public Mesh ToMesh(string name) => new(name, _vertices.ToArray(), CollectionsMarshal.AsSpan(_normals), CollectionsMarshal.AsSpan(_colors), _indices.ToArray());
     }
 }
