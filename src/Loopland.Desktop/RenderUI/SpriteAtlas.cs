@@ -12,6 +12,9 @@ namespace Loopland.Desktop.RenderUI;
 /// </summary>
 public sealed class SpriteAtlas
 {
+    /// <summary>Pictures painted side by side before they are packed.</summary>
+    private const int PaintBatch = 16;
+
     private readonly Dictionary<string, SpriteEntry> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PackedPicture> _waiting = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -22,29 +25,33 @@ public sealed class SpriteAtlas
         var names = NewUISprites.Names.Select(NewUISprites.Path)
             .Concat(PrestigeUISprites.Names.Select(PrestigeUISprites.Path))
             .Concat(SkinSprites.Names.Select(n => SkinSprites.Pack + "/" + n)).ToList();
-        var painted = new (byte[] Pixels, int Width, int Height, Vector4 Border, float UnitsPerPixel)?[names.Count];
+        var painted = new (byte[] Pixels, int Width, int Height, Vector4 Border, float UnitsPerPixel)?[PaintBatch];
 
         // Painting is plain arithmetic on arrays: done side by side, each thread with its own
-        // working space.
-        Parallel.For(0, names.Count, () => new CanvasScratch(), (i, _, scratch) =>
-        {
-            if (Paint(names[i]) is { } sprite)
-            {
-                painted[i] = (sprite.Canvas.ToBytes(scratch), sprite.Canvas.Width, sprite.Canvas.Height, sprite.Border, sprite.UnitsPerPixel);
-            }
-
-            return scratch;
-        }, _ => { });
-
-        // A picture goes up as a texture (with its mipmaps, a third more) only when it is first
-        // shown: most wait for windows the player may never open. They are packed here, on one
-        // thread: the compressor's native working space would otherwise stay behind in every
+        // working space. A picture goes up as a texture (with its mipmaps, a third more) only
+        // when it is first shown: most wait for windows the player may never open. They are
+        // packed a batch at a time on this thread, so only a batch of raw pictures is ever held
+        // at once, and the compressor's native working space does not stay behind in every
         // painting thread's own allocator arena.
-        for (var i = 0; i < names.Count; i++)
+        for (var first = 0; first < names.Count; first += PaintBatch)
         {
-            if (painted[i] is { } sprite) _waiting[names[i]] = new PackedPicture(sprite.Pixels, sprite.Width, sprite.Height, sprite.Border, sprite.UnitsPerPixel);
-            else Log.Warning("No picture painted for " + names[i]);
-            painted[i] = null;
+            var count = Math.Min(PaintBatch, names.Count - first);
+            Parallel.For(0, count, () => new CanvasScratch(), (i, _, scratch) =>
+            {
+                if (Paint(names[first + i]) is { } sprite)
+                {
+                    painted[i] = (sprite.Canvas.ToBytes(scratch), sprite.Canvas.Width, sprite.Canvas.Height, sprite.Border, sprite.UnitsPerPixel);
+                }
+
+                return scratch;
+            }, _ => { });
+
+            for (var i = 0; i < count; i++)
+            {
+                if (painted[i] is { } sprite) _waiting[names[first + i]] = new PackedPicture(sprite.Pixels, sprite.Width, sprite.Height, sprite.Border, sprite.UnitsPerPixel);
+                else Log.Warning("No picture painted for " + names[first + i]);
+                painted[i] = null;
+            }
         }
 
         Log.Info($"Painted {_waiting.Count} pictures in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
