@@ -27,28 +27,37 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment330 = """
-        #version 330
-        in vec3 fragWorld;
-        in vec4 fragColor;
+    // The light both lit shaders share: one sun, a sky/ground ambient, the tint and the emission.
+    private const string Light = """
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        vec4 lightFace(vec3 n, vec4 color)
+        {
+            // A little wrap keeps faces turned from the sun from going flat dark.
+            float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec4 base = color * colDiffuse;
+            return vec4(min(base.rgb * (ambient + sunColor * sun) + emission.rgb, vec3(1.0)), base.a);
+        }
+        """;
+
+    public const string LitFragment330 = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
         out vec4 finalColor;
+
+        """ + Light + """
+
         void main()
         {
             // Each face's own normal, from how the position changes across it: flat faces
             // without a normal per vertex, so faces can share their corners.
-            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-            // A little wrap keeps faces turned from the sun from going flat dark.
-            float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec4 base = fragColor * colDiffuse;
-            vec3 lit = base.rgb * (ambient + sunColor * sun) + emission.rgb;
-            finalColor = vec4(min(lit, vec3(1.0)), base.a);
+            finalColor = lightFace(normalize(cross(dFdx(fragWorld), dFdy(fragWorld))), fragColor);
         }
         """;
 
@@ -64,20 +73,13 @@ internal static class ShaderSources
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec4 emission;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         flat out vec4 fragColor;
+
+        """ + Light + """
+
         void main()
         {
-            vec3 n = normalize(mat3(matNormal) * vertexNormal);
-            float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec4 base = vertexColor * colDiffuse;
-            fragColor = vec4(min(base.rgb * (ambient + sunColor * sun) + emission.rgb, vec3(1.0)), base.a);
+            fragColor = lightFace(normalize(mat3(matNormal) * vertexNormal), vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
