@@ -102,7 +102,8 @@ public sealed class AutoPlayTaps
         var spot = ControlLocator.Reach(control);
         if (!spot.Tappable)
         {
-            _seen.Remove(control);
+            // Mostly empty: the finger asks for the tips' close buttons every frame.
+            if (_seen.Count > 0) _seen.Remove(control);
             return false;
         }
 
