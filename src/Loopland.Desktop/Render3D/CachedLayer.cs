@@ -10,12 +10,16 @@ namespace Loopland.Desktop.Render3D;
 /// park's camera rarely moves, so most frames draw only carts, visitors and effects. When it is
 /// redrawn, it is drawn at twice the viewport's size and brought down to the viewport's once,
 /// which smooths the edges; each frame then only copies it, colour and depth, with a frame
-/// buffer blit.
+/// buffer blit. The doubled drawing is made in horizontal bands, one after another through one
+/// band-sized target, so the software renderer does not keep a target four times the viewport.
 /// </summary>
 internal sealed unsafe class CachedLayer : IDisposable
 {
     /// <summary>The drawing's pixels per viewport pixel along each side.</summary>
     public const int Supersample = 2;
+
+    /// <summary>Bands the doubled drawing is made in.</summary>
+    public const int Bands = 4;
 
     // Four drawn pixels averaged into one by the bilinear sample at their shared corner; the
     // depth of one of them, so what is drawn in front later meets a real surface.
@@ -60,10 +64,13 @@ internal sealed unsafe class CachedLayer : IDisposable
 
     public long ShownCamera { get; set; }
 
-    /// <summary>Size of what is drawn into between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    /// <summary>Size of the whole doubled drawing.</summary>
     public int Width => _fine.Texture.Width;
 
-    public int Height => _fine.Texture.Height;
+    public int Height => _shown.Texture.Height * Supersample;
+
+    /// <summary>Rows of a band's target, each band the same (the last may reach past the drawing).</summary>
+    public int BandHeight => _fine.Texture.Height;
 
     /// <summary>Rebuilds the render targets when the viewport's size changed; false when they could not be made.</summary>
     public bool Fit(int viewportWidth, int viewportHeight)
@@ -73,7 +80,9 @@ internal sealed unsafe class CachedLayer : IDisposable
         var h = Math.Max(1, viewportHeight);
         if (_shown.Id != 0 && _shown.Texture.Width == w && _shown.Texture.Height == h) return true;
         Release();
-        if (!Make(w * Supersample, h * Supersample, depthTexture: true, out _fine) || !Make(w, h, depthTexture: false, out _shown))
+        // A band covers whole viewport rows, so the bands' downsampling meets without a seam.
+        var bandRows = (h + Bands - 1) / Bands;
+        if (!Make(w * Supersample, bandRows * Supersample, depthTexture: true, out _fine) || !Make(w, h, depthTexture: false, out _shown))
         {
             Log.Warning("The cached park layer is off: its frame buffer is incomplete");
             Release();
@@ -84,24 +93,29 @@ internal sealed unsafe class CachedLayer : IDisposable
         return true;
     }
 
-    /// <summary>Starts drawing the layer: cleared, in its own (doubled) pixels.</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts drawing a band: cleared, in its own (doubled) pixels. Returns where the whole
+    /// drawing lies in the band's pixels (from the top), to draw it all there and keep the band's part.
+    /// </summary>
+    public Rectangle Begin(int band)
     {
         Raylib.BeginTextureMode(_fine);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        return new Rectangle(0, -band * BandHeight, Width, Height);
     }
 
-    /// <summary>Ends the drawing and brings it down to the viewport's size, colour and depth.</summary>
-    public void End()
+    /// <summary>Ends a band and brings it down into its rows of the viewport-sized layer, colour and depth.</summary>
+    public void End(int band)
     {
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(_shown);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        if (band == 0) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginShaderMode(_downsample);
         Raylib.SetShaderValueTexture(_downsample, _depthLoc, _fine.Depth);
         Rlgl.EnableDepthTest();
         var source = new Rectangle(0, 0, _fine.Texture.Width, -_fine.Texture.Height);
-        var target = new Rectangle(0, 0, _shown.Texture.Width, _shown.Texture.Height);
+        var rows = BandHeight / Supersample;
+        var target = new Rectangle(0, band * rows, _shown.Texture.Width, rows);
         Raylib.DrawTexturePro(_fine.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -286,17 +286,20 @@ public sealed class SceneRenderer : IDisposable
         hash.Add(emission);
     }
 
-    /// <summary>Redraws the still things into the cached layer, sky first.</summary>
+    /// <summary>Redraws the still things into the cached layer, sky first, band by band.</summary>
     private void DrawLayer()
     {
-        _layer.Begin();
-        var full = new Rectangle(0, 0, _layer.Width, _layer.Height);
-        DrawSky(full);
-        Begin3D(full, _layer.Height);
-        DrawOpaque(_still);
-        DrawSeeThrough(_still, null);
-        End3D(_layer.Width, _layer.Height);
-        _layer.End();
+        for (var band = 0; band < CachedLayer.Bands; band++)
+        {
+            var full = _layer.Begin(band);
+            DrawSky(full);
+            Begin3D(full, _layer.BandHeight);
+            DrawOpaque(_still);
+            DrawSeeThrough(_still, null);
+            End3D(_layer.Width, _layer.BandHeight);
+            _layer.End(band);
+        }
+
         _layer.ShownVersion = _settle.Version;
         _layer.ShownCamera = _cameraKey;
         LayerDraws++;
@@ -350,7 +353,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < gpu.Chunks.Count; i++)
         {
             var chunk = gpu.Chunks[i];
-            if (_frustum.Sees(chunk.Min, chunk.Max, world)) _pipeline.DrawLit(chunk.Mesh, tint, emission, world);
+            if (_frustum.Sees(chunk.Min, chunk.Max, world)) _pipeline.DrawFlatLit(chunk.Mesh, tint, emission, world);
         }
         if (mirrored) Rlgl.SetCullFace(1);
     }

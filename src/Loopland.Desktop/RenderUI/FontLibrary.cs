@@ -130,7 +130,7 @@ public sealed class FontLibrary
                 font.Glyphs[i].Image = default;
             }
 
-            var texture = font.Texture;
+            var texture = CoverageTexture.FromGrayAlpha(font.Texture);
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             font.Texture = texture;

@@ -104,7 +104,7 @@ public sealed class SpriteCanvas
     }
 
     /// <summary>A texture with mipmaps from RGBA bytes, uploaded straight from them; on the main thread, with the window open.</summary>
-    public static unsafe Texture2D ToTexture(byte[] rgba, int width, int height)
+    public static unsafe Texture2D ToTexture(ReadOnlySpan<byte> rgba, int width, int height)
     {
         uint id;
         fixed (byte* data = rgba) id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);

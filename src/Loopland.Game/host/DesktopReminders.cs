@@ -21,19 +21,26 @@ public sealed class DesktopReminders : INotificationService
     public const string AppName = "Loopland";
 
     private readonly IProcessRunner _runner;
-    private readonly string _unitPrefix;
+    private readonly string _dataFolder;
+    private string? _unitPrefix;
     private bool? _available;
 
     /// <param name="dataFolder">The install's data folder: its timers do not touch another install's.</param>
     public DesktopReminders(IProcessRunner runner, string dataFolder)
     {
         _runner = runner;
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder));
-        _unitPrefix = "loopland-reminder-" + Convert.ToHexString(hash, 0, 4).ToLowerInvariant() + "-";
+        _dataFolder = dataFolder;
     }
 
+    /// <summary>
+    /// Made when a timer is first named: hashing loads the system's crypto library, megabytes
+    /// a desktop without the notifier never needs.
+    /// </summary>
+    private string UnitPrefix => _unitPrefix ??= "loopland-reminder-"
+        + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(_dataFolder)), 0, 4).ToLowerInvariant() + "-";
+
     /// <summary>The timer unit of a reminder id.</summary>
-    public string Unit(int id) => _unitPrefix + id.ToString(CultureInfo.InvariantCulture);
+    public string Unit(int id) => UnitPrefix + id.ToString(CultureInfo.InvariantCulture);
 
     public void Schedule(int id, string title, string text, DateTime fireAtUtc)
     {
@@ -60,7 +67,7 @@ public sealed class DesktopReminders : INotificationService
 
     public void CancelAll()
     {
-        if (Available()) _runner.Run(Control, new[] { "--user", "--quiet", "stop", _unitPrefix + "*.timer" });
+        if (Available()) _runner.Run(Control, new[] { "--user", "--quiet", "stop", UnitPrefix + "*.timer" });
     }
 
     private bool Available()
