@@ -20,6 +20,7 @@ public sealed class DesktopWindow
     private readonly (int Width, int Height)? _asked;
     private WindowPlacement? _windowed;
     private MouseCursor _cursor = MouseCursor.Default;
+    private int _frames;
 
     public DesktopWindow(Options options)
     {
@@ -44,7 +45,10 @@ public sealed class DesktopWindow
         Remember();
     }
 
-    /// <summary>Once a frame: fullscreen on F11, the hand over buttons, the windowed placement noted.</summary>
+    /// <summary>Frames between two readings of the window's place: each one is a round trip to the display server.</summary>
+    public const int RememberEvery = 30;
+
+    /// <summary>Once a frame: fullscreen on F11, the hand over buttons, the windowed placement noted now and then.</summary>
     public void Frame(UIRoot root)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -55,11 +59,15 @@ public sealed class DesktopWindow
             Raylib.SetMouseCursor(cursor);
         }
 
-        Remember();
+        if (++_frames % RememberEvery == 0) Remember();
     }
 
     /// <summary>Before the window closes: its last windowed placement goes to the data folder.</summary>
-    public void Closing() => _windowed?.Save(_dataDir);
+    public void Closing()
+    {
+        Remember();
+        _windowed?.Save(_dataDir);
+    }
 
     private void Remember()
     {

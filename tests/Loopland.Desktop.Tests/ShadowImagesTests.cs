@@ -1,4 +1,6 @@
+using System.Numerics;
 using Loopland.Desktop.RenderUI;
+using Loopland.Engine.UI;
 
 namespace Loopland.Desktop.Tests;
 
@@ -56,5 +58,21 @@ public class ShadowImagesTests
             Assert.Equal(strength[row * w + x], strength[row * w + w - 1 - x]);
             Assert.Equal(strength[x * w + w / 2], strength[(h - 1 - x) * w + w / 2]);
         }
+    }
+
+    [Theory]
+    [InlineData(600, 100, 16, 0, -4, 8, 2, true)] // a shop row: the shadow's middle sits under the row
+    [InlineData(500, 400, 24, 0, -10, 28, 2, true)] // a window: blur wider than the corner
+    [InlineData(200, 60, 30, 0, -5, 10, 2, true)] // a pill: no middle left to draw
+    [InlineData(600, 100, 16, 0, -13, 8, 4, false)] // dropped so far its middle nears the bottom edge
+    [InlineData(600, 100, 16, 0, -30, 8, 2, false)] // dropped below the shape
+    [InlineData(600, 100, 16, 20, 0, 8, 2, false)] // pushed out at the side
+    [InlineData(100, 100, 30, 25, -25, 8, 2, false)] // pushed diagonally: a corner of the slice falls outside the rounding
+    [InlineData(100, 100, 50, 0, 0, 80, 2, true)] // a disc whose blur leaves a small middle in the round
+    public void The_middle_of_a_shadow_is_left_out_only_where_its_shape_covers_it(
+        float width, float height, float radius, float dx, float dy, int blur, float margin, bool hidden)
+    {
+        var corner = ShadowImages.Corner((int)radius, blur);
+        Assert.Equal(hidden, ShadowImages.HidesMiddle(new UIRect(10f, 20f, width, height), radius, new Vector2(dx, dy), corner, margin));
     }
 }

@@ -4,10 +4,12 @@ using Raylib_cs;
 namespace Loopland.Desktop.Render3D;
 
 /// <summary>
-/// A mesh uploaded to the GPU (positions, colours, indices) in chunks, each with its bounds: a
-/// wide mesh (a whole park's ground or props) is cut into squares of the ground, so the parts
-/// out of view can be skipped; any chunk also stays within what 16-bit indices reach (Raylib
-/// draws with 16-bit indices).
+/// A mesh uploaded to the GPU (positions, normals, colours, indices) in chunks, each with its
+/// bounds: a wide mesh (a whole park's ground or props) is cut into squares of the ground, so
+/// the parts out of view can be skipped; any chunk also stays within what 16-bit indices reach
+/// (Raylib draws with 16-bit indices). Each triangle's last corner carries the triangle's own
+/// normal, for the per-face light (<see cref="ShaderSources.FlatLitVertex330"/>): corners are
+/// shared where the faces around them agree, and copied only where they cannot.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -68,7 +70,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         var indices = new List<int>();
         foreach (var t in triangles)
         {
-            if (used.Count + 3 > ushort.MaxValue)
+            // Room for the triangle's corners and for a copy of each triangle's last corner.
+            if (used.Count + (indices.Count + 3) / 3 + 3 > ushort.MaxValue)
             {
                 chunks.Add(UploadChunk(mesh, indices, used));
                 remap.Clear();
@@ -95,11 +98,14 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static GpuChunk UploadChunk(CompactMesh mesh, List<int> indices, List<int> vertices)
     {
+        var normals = FaceNormalsOnLastCorners(mesh, indices, vertices);
         var m = new Raylib_cs.Mesh(vertices.Count, indices.Count / 3);
         m.AllocVertices();
+        m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
         var positions = m.VerticesAs<Vector3>();
+        var normalsOut = m.NormalsAs<Vector3>();
         var colors = m.ColorsAs<Raylib_cs.Color>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -107,6 +113,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             var p = mesh.Positions[vertices[i]];
             positions[i] = p;
+            normalsOut[i] = normals[i];
             colors[i] = mesh.Colors[vertices[i]];
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
@@ -123,4 +130,63 @@ internal sealed unsafe class GpuMesh : IDisposable
         m.Colors = null;
         return new GpuChunk(m, min, max);
     }
+
+    /// <summary>
+    /// Turns each triangle (keeping its winding) so its last corner is one that carries its face
+    /// normal: a corner no face has claimed yet, or one claimed by a face of the same normal;
+    /// failing both, a copy of the corner is added. Returns the normal of every corner;
+    /// <paramref name="indices"/> and <paramref name="vertices"/> are rewritten in place.
+    /// </summary>
+    public static List<Vector3> FaceNormalsOnLastCorners(CompactMesh mesh, List<int> indices, List<int> vertices)
+    {
+        var normals = new List<Vector3>(vertices.Count);
+        var claimed = new List<bool>(vertices.Count);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            normals.Add(Vector3.UnitY);
+            claimed.Add(false);
+        }
+
+        Span<int> corner = stackalloc int[3];
+        for (var t = 0; t < indices.Count; t += 3)
+        {
+            corner[0] = indices[t];
+            corner[1] = indices[t + 1];
+            corner[2] = indices[t + 2];
+            var a = mesh.Positions[vertices[corner[0]]];
+            var n = Vector3.Cross(mesh.Positions[vertices[corner[1]]] - a, mesh.Positions[vertices[corner[2]]] - a);
+            n = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
+            var last = -1;
+            for (var k = 0; k < 3 && last < 0; k++)
+            {
+                if (claimed[corner[k]] && Vector3.DistanceSquared(normals[corner[k]], n) < SameNormal) last = k;
+            }
+
+            for (var k = 0; k < 3 && last < 0; k++)
+            {
+                if (!claimed[corner[k]]) last = k;
+            }
+
+            if (last < 0)
+            {
+                vertices.Add(vertices[corner[2]]);
+                normals.Add(n);
+                claimed.Add(false);
+                corner[2] = vertices.Count - 1;
+                last = 2;
+            }
+
+            claimed[corner[last]] = true;
+            normals[corner[last]] = n;
+            // Turning the corners round keeps the winding, so the face still shows its front.
+            indices[t] = corner[(last + 1) % 3];
+            indices[t + 1] = corner[(last + 2) % 3];
+            indices[t + 2] = corner[last];
+        }
+
+        return normals;
+    }
+
+    // Normals this close (squared distance) light a face the same to the last bit of colour.
+    private const float SameNormal = 1e-8f;
 }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Loopland.Desktop.Render3D;
 
 /// <summary>
-/// The GPU side shared by every pass: the lit and unlit shaders with their Raylib materials,
-/// the soft blob texture, the light, and the draw-call counter.
+/// The GPU side shared by every pass: the lit shaders (per pixel for batched meshes, per face
+/// for uploaded ones) and the unlit one with their Raylib materials, the soft blob texture, the
+/// light, and the draw-call counter.
 /// </summary>
 internal sealed unsafe class Pipeline : IDisposable
 {
@@ -20,13 +21,12 @@ internal sealed unsafe class Pipeline : IDisposable
     public static readonly Vector3 GroundAmbient = new(0.36f, 0.34f, 0.32f);
 
     private readonly int _emissionLoc;
-    private readonly int _sunDirectionLoc;
-    private readonly int _sunColorLoc;
-    private readonly int _skyLoc;
-    private readonly int _groundLoc;
+    private readonly int _flatEmissionLoc;
     private Raylib_cs.Material _lit;
+    private Raylib_cs.Material _flatLit;
     private Raylib_cs.Material _unlit;
     private Vector4 _lastEmission = new(float.NaN);
+    private Vector4 _lastFlatEmission = new(float.NaN);
 
     public Pipeline()
     {
@@ -34,14 +34,24 @@ internal sealed unsafe class Pipeline : IDisposable
         LitShader = Load(ShaderSources.LitVertex330, ShaderSources.LitFragment330, es);
         UnlitShader = Load(ShaderSources.UnlitVertex330, ShaderSources.UnlitFragment330, es);
         if (!Raylib.IsShaderValid(LitShader) || !Raylib.IsShaderValid(UnlitShader)) Log.Error("The park shaders did not compile; the park is drawn with Raylib's default shader");
+        // GLSL 100 has no flat values: there uploaded meshes keep the per-pixel light.
+        FlatLitShader = es ? LitShader : Raylib.LoadShaderFromMemory(ShaderSources.FlatLitVertex330, ShaderSources.FlatLitFragment330);
+        if (!Raylib.IsShaderValid(FlatLitShader))
+        {
+            Log.Warning("The per-face light did not compile; uploaded meshes are lit per pixel");
+            FlatLitShader = LitShader;
+        }
+
+        // The light never changes: set once, the programs keep it.
+        SetLight(LitShader);
+        if (FlatLitShader.Id != LitShader.Id) SetLight(FlatLitShader);
         _emissionLoc = Raylib.GetShaderLocation(LitShader, "emission");
-        _sunDirectionLoc = Raylib.GetShaderLocation(LitShader, "sunDirection");
-        _sunColorLoc = Raylib.GetShaderLocation(LitShader, "sunColor");
-        _skyLoc = Raylib.GetShaderLocation(LitShader, "skyAmbient");
-        _groundLoc = Raylib.GetShaderLocation(LitShader, "groundAmbient");
+        _flatEmissionLoc = Raylib.GetShaderLocation(FlatLitShader, "emission");
 
         _lit = Raylib.LoadMaterialDefault();
         _lit.Shader = LitShader;
+        _flatLit = Raylib.LoadMaterialDefault();
+        _flatLit.Shader = FlatLitShader;
         _unlit = Raylib.LoadMaterialDefault();
         _unlit.Shader = UnlitShader;
         Blob = MakeBlobTexture(64);
@@ -49,6 +59,9 @@ internal sealed unsafe class Pipeline : IDisposable
     }
 
     public Shader LitShader { get; }
+
+    /// <summary>The per-face light for meshes uploaded with a face normal on each triangle's last corner.</summary>
+    public Shader FlatLitShader { get; }
 
     public Shader UnlitShader { get; }
 
@@ -65,12 +78,8 @@ internal sealed unsafe class Pipeline : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
-        var down = -TowardsSun;
-        Raylib.SetShaderValue(LitShader, _sunDirectionLoc, down, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(LitShader, _sunColorLoc, SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(LitShader, _skyLoc, SkyAmbient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(LitShader, _groundLoc, GroundAmbient, ShaderUniformDataType.Vec3);
         _lastEmission = new Vector4(float.NaN);
+        _lastFlatEmission = new Vector4(float.NaN);
     }
 
     /// <summary>Draws a lit mesh with a tint and an added emission; <paramref name="model"/> in System.Numerics order.</summary>
@@ -82,10 +91,25 @@ internal sealed unsafe class Pipeline : IDisposable
             _lastEmission = emission;
         }
 
-        _lit.Maps[(int)MaterialMapIndex.Albedo].Color = ToBytes(tint);
-        Raylib.DrawMesh(mesh, _lit, Matrix4x4.Transpose(model));
-        DrawCalls++;
-        Triangles += mesh.TriangleCount;
+        Draw(mesh, ref _lit, tint, model);
+    }
+
+    /// <summary>As <see cref="DrawLit"/>, for a mesh uploaded with face normals on its triangles' last corners.</summary>
+    public void DrawFlatLit(Raylib_cs.Mesh mesh, Vector4 tint, Vector4 emission, Matrix4x4 model)
+    {
+        if (FlatLitShader.Id == LitShader.Id)
+        {
+            DrawLit(mesh, tint, emission, model);
+            return;
+        }
+
+        if (emission != _lastFlatEmission)
+        {
+            Raylib.SetShaderValue(FlatLitShader, _flatEmissionLoc, emission, ShaderUniformDataType.Vec4);
+            _lastFlatEmission = emission;
+        }
+
+        Draw(mesh, ref _flatLit, tint, model);
     }
 
     /// <summary>Draws an unlit mesh in world space with the blob texture.</summary>
@@ -104,7 +128,9 @@ internal sealed unsafe class Pipeline : IDisposable
     {
         // The materials' shaders and texture are unloaded here, not through the materials.
         _lit.Shader = default;
+        _flatLit.Shader = default;
         _unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        if (FlatLitShader.Id != LitShader.Id) Raylib.UnloadShader(FlatLitShader);
         Raylib.UnloadShader(LitShader);
         Raylib.UnloadShader(UnlitShader);
         Raylib.UnloadTexture(Blob);
@@ -113,6 +139,22 @@ internal sealed unsafe class Pipeline : IDisposable
     public static Raylib_cs.Color ToBytes(Vector4 c) => new(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
 
     public static Raylib_cs.Color ToBytes(Loopland.Engine.Scene.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static void SetLight(Shader shader)
+    {
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), -TowardsSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "skyAmbient"), SkyAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "groundAmbient"), GroundAmbient, ShaderUniformDataType.Vec3);
+    }
+
+    private void Draw(Raylib_cs.Mesh mesh, ref Raylib_cs.Material material, Vector4 tint, Matrix4x4 model)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToBytes(tint);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 

@@ -353,7 +353,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < gpu.Chunks.Count; i++)
         {
             var chunk = gpu.Chunks[i];
-            if (_frustum.Sees(chunk.Min, chunk.Max, world)) _pipeline.DrawLit(chunk.Mesh, tint, emission, world);
+            if (_frustum.Sees(chunk.Min, chunk.Max, world)) _pipeline.DrawFlatLit(chunk.Mesh, tint, emission, world);
         }
         if (mirrored) Rlgl.SetCullFace(1);
     }

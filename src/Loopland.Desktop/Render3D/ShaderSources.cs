@@ -6,6 +6,7 @@ namespace Loopland.Desktop.Render3D;
 /// feeds them.
 /// Lit: one sun, a sky/ground ambient, vertex colour times "_Color", plus "_EmissionColor";
 /// the face normal comes from screen-space derivatives, so meshes need no normals.
+/// Flat lit: the same light, worked out per face for uploaded meshes that carry face normals.
 /// Unlit: vertex colour times a texture (the soft blob for shadows, smoke and trails).
 /// </summary>
 internal static class ShaderSources
@@ -26,28 +27,70 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment330 = """
-        #version 330
-        in vec3 fragWorld;
-        in vec4 fragColor;
+    // The light both lit shaders share: one sun, a sky/ground ambient, the tint and the emission.
+    private const string Light = """
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        vec4 lightFace(vec3 n, vec4 color)
+        {
+            // A little wrap keeps faces turned from the sun from going flat dark.
+            float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec4 base = color * colDiffuse;
+            return vec4(min(base.rgb * (ambient + sunColor * sun) + emission.rgb, vec3(1.0)), base.a);
+        }
+        """;
+
+    public const string LitFragment330 = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
         out vec4 finalColor;
+
+        """ + Light + """
+
         void main()
         {
             // Each face's own normal, from how the position changes across it: flat faces
             // without a normal per vertex, so faces can share their corners.
-            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-            // A little wrap keeps faces turned from the sun from going flat dark.
-            float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec4 base = fragColor * colDiffuse;
-            vec3 lit = base.rgb * (ambient + sunColor * sun) + emission.rgb;
-            finalColor = vec4(min(lit, vec3(1.0)), base.a);
+            finalColor = lightFace(normalize(cross(dFdx(fragWorld), dFdy(fragWorld))), fragColor);
+        }
+        """;
+
+    /// <summary>
+    /// The lit look for uploaded meshes whose every triangle has its own face normal on its last
+    /// corner (<see cref="GpuMesh"/>): the light is worked out once per corner and held flat over
+    /// the face, so the rasteriser interpolates nothing and needs no screen-space derivatives.
+    /// </summary>
+    public const string FlatLitVertex330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        flat out vec4 fragColor;
+
+        """ + Light + """
+
+        void main()
+        {
+            fragColor = lightFace(normalize(mat3(matNormal) * vertexNormal), vertexColor);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatLitFragment330 = """
+        #version 330
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

@@ -19,8 +19,10 @@ public sealed class ShadowImages
     /// <summary>
     /// Draws the shadow of a rounded rect (local units): its silhouette moved by
     /// <paramref name="offset"/> and faded out over <paramref name="blur"/> across its edge.
+    /// With <paramref name="coveredAbove"/> the shape itself is painted opaque over it next, so
+    /// the flat middle it hides is left out: on a software rasteriser that is most of a panel's pixels.
     /// </summary>
-    public void Draw(ShapeDrawer drawer, UIRect rect, float radius, Vector2 offset, float blur, Color color)
+    public void Draw(ShapeDrawer drawer, UIRect rect, float radius, Vector2 offset, float blur, Color color, bool coveredAbove = false)
     {
         if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f) return;
         var b = Math.Max(1, (int)MathF.Round(blur));
@@ -36,7 +38,31 @@ public sealed class ShadowImages
         var borderX = stretchX ? border : 0f;
         var borderY = stretchY ? border : 0f;
         var uv = new Vector4(borderX / texture.Width, borderY / texture.Height, borderX / texture.Width, borderY / texture.Height);
-        drawer.NineSlice(texture, outer, new Vector4(borderX, borderY, borderX, borderY), uv, color);
+        var hidden = coveredAbove && stretchX && stretchY && HidesMiddle(rect, radius, offset, corner, 2.5f / MathF.Max(drawer.PixelScale, 1e-3f));
+        drawer.NineSlice(texture, outer, new Vector4(borderX, borderY, borderX, borderY), uv, color, skipMiddle: hidden);
+    }
+
+    /// <summary>
+    /// Whether an opaque rounded rect (<paramref name="rect"/>, <paramref name="radius"/>) hides
+    /// the whole middle slice of its shadow: that slice, the shape moved by
+    /// <paramref name="offset"/> and shrunk by <paramref name="corner"/>, must lie
+    /// <paramref name="margin"/> inside the shape, so the shape's own pixels cover it however its
+    /// corners are cut into triangles. The shape is convex: the slice's four corners decide.
+    /// </summary>
+    internal static bool HidesMiddle(UIRect rect, float radius, Vector2 offset, float corner, float margin)
+    {
+        float x0 = offset.X + corner, x1 = rect.Width + offset.X - corner;
+        float y0 = offset.Y + corner, y1 = rect.Height + offset.Y - corner;
+        if (x1 <= x0 || y1 <= y0) return true;
+        var half = new Vector2(rect.Width, rect.Height) * 0.5f;
+        var r = MathF.Max(0f, MathF.Min(radius, MathF.Min(half.X, half.Y)));
+        return Inside(x0, y0) && Inside(x1, y0) && Inside(x0, y1) && Inside(x1, y1);
+
+        bool Inside(float x, float y)
+        {
+            var q = Vector2.Abs(new Vector2(x, y) - half) - half + new Vector2(r);
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r <= -margin;
+        }
     }
 
     public void Unload()

@@ -121,9 +121,10 @@ public sealed class ShapeDrawer
 
     /// <summary>
     /// A picture in nine slices: <paramref name="border"/> (left, top, right, bottom; local units)
-    /// of the rect shows <paramref name="uvBorder"/> (the same sides, shares of the picture).
+    /// of the rect shows <paramref name="uvBorder"/> (the same sides, shares of the picture);
+    /// <paramref name="skipMiddle"/> leaves out the middle slice, for a shadow whose shape hides it.
     /// </summary>
-    public void NineSlice(Texture2D texture, UIRect rect, Vector4 border, Vector4 uvBorder, Color color)
+    public void NineSlice(Texture2D texture, UIRect rect, Vector4 border, Vector4 uvBorder, Color color, bool skipMiddle = false)
     {
         Span<float> xs = stackalloc float[] { rect.X, rect.X + border.X, rect.XMax - border.Z, rect.XMax };
         Span<float> ys = stackalloc float[] { rect.YMax, rect.YMax - border.Y, rect.Y + border.W, rect.Y };
@@ -133,6 +134,7 @@ public sealed class ShapeDrawer
         {
             for (var col = 0; col < 3; col++)
             {
+                if (skipMiddle && row == 1 && col == 1) continue;
                 var cell = new UIRect(xs[col], ys[row + 1], xs[col + 1] - xs[col], ys[row] - ys[row + 1]);
                 if (cell.Width <= 0f || cell.Height <= 0f) continue;
                 Textured(texture, cell, new UIRect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]), color);

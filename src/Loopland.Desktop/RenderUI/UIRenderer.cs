@@ -93,11 +93,14 @@ public sealed class UIRenderer
         if (element.Button is { } button) tint *= button.Tint;
         var color = ToColor(tint, alpha);
         var rect = element.Rect;
+        var bottom = image.GradientBottom is { } g ? ToColor(Lit(g, light) * (element.Button?.Tint ?? UIColor.White), alpha) : color;
         if (image.ShadowColor.A > 0f)
         {
             var shadow = ToColor(image.ShadowColor, alpha * tint.A);
             var shadowRect = image.Sprite == null ? rect : SpriteShadowRect(image, rect);
-            _shadows.Draw(_shapes, shadowRect, image.Sprite == null ? image.CornerRadius : shadowRect.Height * 0.3f, image.ShadowOffset, image.ShadowBlur, shadow);
+            // A whole, opaque plain shape is painted right over its shadow's middle.
+            var covered = image.Sprite == null && image.FillMethod == UIFillMethod.None && color.A == 255 && bottom.A == 255;
+            _shadows.Draw(_shapes, shadowRect, image.Sprite == null ? image.CornerRadius : shadowRect.Height * 0.3f, image.ShadowOffset, image.ShadowBlur, shadow, covered);
         }
 
         if (image.Sprite != null && Sprites.TryGet(image.Sprite, out var sprite))
@@ -107,7 +110,6 @@ public sealed class UIRenderer
         }
 
         if (color.A == 0) return;
-        var bottom = image.GradientBottom is { } g ? ToColor(Lit(g, light) * (element.Button?.Tint ?? UIColor.White), alpha) : color;
         switch (image.FillMethod)
         {
             case UIFillMethod.Radial:

@@ -173,9 +173,11 @@ public sealed class MeshBuilder
     /// Sweeps a cross-section along <paramref name="path"/> from <paramref name="fromDistance"/>
     /// to <paramref name="toDistance"/> (the whole path when not given), in steps of at most
     /// <paramref name="step"/>, oriented by the path's rotation (heading, pitch, bank). On a
-    /// closed path the last ring meets the first.
+    /// closed path the last ring meets the first. With a <paramref name="tolerance"/>, a ring is
+    /// left out wherever the straight faces between its neighbours pass within that distance of
+    /// it, so straight and gently bent stretches cost few triangles.
     /// </summary>
-    public MeshBuilder Extrude(BezierPath path, ReadOnlySpan<Vector2> section, float step, bool closedSection, Color color, float fromDistance = 0f, float? toDistance = null)
+    public MeshBuilder Extrude(BezierPath path, ReadOnlySpan<Vector2> section, float step, bool closedSection, Color color, float fromDistance = 0f, float? toDistance = null, float tolerance = 0f)
     {
         if (step <= 0f) throw new ArgumentOutOfRangeException(nameof(step), step, "The step must be positive.");
         var to = toDistance ?? path.Length;
@@ -189,7 +191,55 @@ public sealed class MeshBuilder
             rotations[k] = path.GetRotationAtDistance(d);
         }
 
-        return Extrude(positions, rotations, section, closedSection, color);
+        if (tolerance <= 0f) return Extrude(positions, rotations, section, closedSection, color);
+        var kept = KeptRings(positions, rotations, section, tolerance);
+        var keptPositions = new Vector3[kept.Count];
+        var keptRotations = new Quaternion[kept.Count];
+        for (var k = 0; k < kept.Count; k++)
+        {
+            keptPositions[k] = positions[kept[k]];
+            keptRotations[k] = rotations[kept[k]];
+        }
+
+        return Extrude(keptPositions, keptRotations, section, closedSection, color);
+    }
+
+    /// <summary>
+    /// The rings to keep, first and last always: from each kept ring the next one reaches as far
+    /// as every ring it skips lies within <paramref name="tolerance"/> of the faces drawn instead.
+    /// </summary>
+    private static List<int> KeptRings(Vector3[] positions, Quaternion[] rotations, ReadOnlySpan<Vector2> section, float tolerance)
+    {
+        var kept = new List<int> { 0 };
+        var from = 0;
+        for (var to = 2; to < positions.Length; to++)
+        {
+            if (Spans(positions, rotations, section, from, to, tolerance)) continue;
+            from = to - 1;
+            kept.Add(from);
+        }
+
+        if (positions.Length > 1) kept.Add(positions.Length - 1);
+        return kept;
+    }
+
+    // Whether the edges from ring `from` straight to ring `to` pass every corner of the rings between them closely enough.
+    private static bool Spans(Vector3[] positions, Quaternion[] rotations, ReadOnlySpan<Vector2> section, int from, int to, float tolerance)
+    {
+        for (var m = from + 1; m < to; m++)
+        {
+            foreach (var s in section)
+            {
+                var a = SectionPoint(positions[from], rotations[from], s);
+                var b = SectionPoint(positions[to], rotations[to], s);
+                var p = SectionPoint(positions[m], rotations[m], s);
+                var ab = b - a;
+                var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+                if (Vector3.DistanceSquared(a + ab * t, p) > tolerance * tolerance) return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Adds every triangle of <paramref name="mesh"/>, placed by <see cref="Transform"/>.</summary>

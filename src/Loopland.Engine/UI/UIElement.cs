@@ -307,7 +307,8 @@ public class UIElement
     /// <summary>Finds a descendant by a "/"-separated path of child names ("" is this element); null when absent.</summary>
     public UIElement? Find(string path) => Find(path, 0);
 
-    internal UIElement? Find(string path, int start)
+    /// <summary>The descendant at the part of <paramref name="path"/> from <paramref name="start"/> on, without copying it.</summary>
+    public UIElement? Find(string path, int start)
     {
         var node = this;
         var rest = path.AsSpan(start);

@@ -89,10 +89,15 @@ public static class Post
         if (Send.Listened(SendType.AddTrain)) Send.SendMsg(SendType.AddTrain, new object[] { lapFraction, roadLv });
     }
 
-    /// <summary>Every step for every shown cart: allocates nothing.</summary>
+    /// <summary>Every step for every shown cart: allocates nothing, and without a view it is only the check, inlined.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void TrainMove(MovePointInfo cart, float lapFraction)
     {
-        if (!Send.Listened(SendType.TrainMove)) return;
+        if (Send.Listened(SendType.TrainMove)) SendTrainMove(cart, lapFraction);
+    }
+
+    private static void SendTrainMove(MovePointInfo cart, float lapFraction)
+    {
         if (s_trainMoveBusy)
         {
             Send.SendMsg(SendType.TrainMove, new object[] { cart, lapFraction });
@@ -154,10 +159,15 @@ public static class Post
         IncomeArgs.Post();
     }
 
-    /// <summary>Every step for every shown visitor group: allocates nothing.</summary>
+    /// <summary>Every step for every shown visitor group: allocates nothing, and without a view it is only the check, inlined.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PeopleMove(PeopleInfo group, bool accelerated)
     {
-        if (!Send.Listened(SendType.PeopleMove)) return;
+        if (Send.Listened(SendType.PeopleMove)) SendPeopleMove(group, accelerated);
+    }
+
+    private static void SendPeopleMove(PeopleInfo group, bool accelerated)
+    {
         if (s_peopleMoveBusy)
         {
             Send.SendMsg(SendType.PeopleMove, new[] { group, Box(accelerated) });

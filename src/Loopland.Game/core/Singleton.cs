@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Loopland.Engine;
 
 namespace Loopland.Game.Core;
@@ -9,5 +10,13 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>, new()
 
     static Singleton() => Platform.OnReset(() => _instance = null);
 
-    public static T Instance => _instance ??= new T();
+    // The creation is kept out of the getter so that the getter inlines into every frame's callers.
+    public static T Instance
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _instance ?? Create();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Create() => _instance = new T();
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Loopland.Engine.Logging;
 using Loopland.Engine.Scene;
 
@@ -15,21 +16,23 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     public static T Instance
     {
-        get
-        {
-            if (_Instance == null || _Instance.IsDestroyed)
-            {
-                _Instance = SceneWorld.FindComponent<T>();
-                if (_Instance == null)
-                {
-                    var go = new SceneObject(typeof(T).Name);
-                    go.SetParent(SceneWorld.Root);
-                    _Instance = go.AddComponent<T>();
-                }
-            }
+        // The search is kept out of the getter so that the getter inlines into every frame's callers.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _Instance is { IsDestroyed: false } live ? live : FindOrCreate();
+    }
 
-            return _Instance;
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T FindOrCreate()
+    {
+        _Instance = SceneWorld.FindComponent<T>();
+        if (_Instance == null)
+        {
+            var go = new SceneObject(typeof(T).Name);
+            go.SetParent(SceneWorld.Root);
+            _Instance = go.AddComponent<T>();
         }
+
+        return _Instance;
     }
 
     /// <summary>True when an instance exists without creating one.</summary>

@@ -36,11 +36,11 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// </summary>
     public string AcCoin(long gold, int count)
     {
-        var format = count == 1 ? "0.0" : "0.00";
-        if (gold >= 1_000_000_000_000L) return Short(gold / TrillionDivisor, format, "t");
-        if (gold >= 1_000_000_000L) return Short(gold / 1_000_000_000.0, format, "b");
-        if (gold >= 1_000_000L) return Short(gold / 1_000_000.0, format, "m");
-        if (gold >= 1_000L) return Short(gold / 1_000.0, format, "k");
+        var decimals = count == 1 ? 1 : 2;
+        if (gold >= 1_000_000_000_000L) return Short(gold / TrillionDivisor, decimals == 1 ? "0.0" : "0.00", "t");
+        if (gold >= 1_000_000_000L) return Short(gold, 1_000_000_000L, decimals, 'b');
+        if (gold >= 1_000_000L) return Short(gold, 1_000_000L, decimals, 'm');
+        if (gold >= 1_000L) return Short(gold, 1_000L, decimals, 'k');
         return gold.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -152,6 +152,20 @@ public sealed class ToolMgr : Singleton<ToolMgr>
 
     private static string Short(double value, string format, string suffix) =>
         value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+
+    /// <summary>
+    /// The text of gold / <paramref name="divisor"/> (a power of ten below 10^12) with its decimals,
+    /// rounded as the double's "0.0" format rounds (halves away from zero), worked out on the integer:
+    /// a counting label formats one every frame and the custom format is slow.
+    /// </summary>
+    private static string Short(long gold, long divisor, int decimals, char suffix)
+    {
+        var scale = decimals == 1 ? 10L : 100L;
+        var units = (gold * scale + divisor / 2) / divisor;
+        return decimals == 1
+            ? string.Create(CultureInfo.InvariantCulture, $"{units / scale}.{units % scale}{suffix}")
+            : string.Create(CultureInfo.InvariantCulture, $"{units / scale}.{units % scale:00}{suffix}");
+    }
 
     // Only the bare six or eight digits count here (a "#" or blank makes the length wrong for the engine's parser);
     // its short forms are refused by the length check.

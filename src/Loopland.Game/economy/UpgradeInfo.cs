@@ -20,6 +20,7 @@ public sealed class UpgradeInfo
 
     // Made once: prices are asked every frame and only the first car of the tutorial reads it.
     private readonly Func<long> m_ticketValue;
+    private readonly PriceMemo[] m_prices = { new(), new(), new() };
 
     public UpgradeInfo(int sceneID)
     {
@@ -60,7 +61,7 @@ public sealed class UpgradeInfo
     public long GetCost(UpgradeType type, int lv)
     {
         if (lv == 0) lv = GetLv(type);
-        return UpgradeRules.Cost(JsonMgr.Instance.jsonInfo, type, lv, sceneID, m_ticketValue);
+        return UpgradeRules.Cost(JsonMgr.Instance.jsonInfo, type, lv, sceneID, m_ticketValue, m_prices[(int)type]);
     }
 
     /// <summary>The next level can be bought now.</summary>

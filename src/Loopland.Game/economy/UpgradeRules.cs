@@ -115,11 +115,12 @@ public static class UpgradeRules
     /// <summary>
     /// Price of buying one level from <paramref name="lv"/> in park <paramref name="sceneID"/>;
     /// <paramref name="ticketValue"/> is asked only for the first park's tutorial car.
+    /// A <paramref name="memo"/> keeps the last series it was asked for.
     /// </summary>
-    public static long Cost(JsonInfo json, UpgradeType type, int lv, int sceneID, Func<long> ticketValue)
+    public static long Cost(JsonInfo json, UpgradeType type, int lv, int sceneID, Func<long> ticketValue, PriceMemo? memo = null)
     {
         var (first, multiple) = PriceSeries(json, type);
-        float series = CostSeries(json, first, lv, multiple);
+        float series = memo?.Series(json, first, lv, multiple) ?? CostSeries(json, first, lv, multiple);
         var cost = (long)series;
         if (sceneID != 1) return cost;
 

@@ -90,16 +90,23 @@ public sealed class MovePointInfo
         perExp = json.new_balancing ? (int)(20f * json.Levels_XP) : 20;
     }
 
-    /// <summary>One advance by <paramref name="deltaTime"/> seconds; the park's per-step values come from the caller.</summary>
+    /// <summary>
+    /// One advance by <paramref name="deltaTime"/> seconds; the park's per-step values come from the caller.
+    /// True when it ran more than its own arithmetic (riders boarded, the cart was shown, a lap was
+    /// completed), whose messages may have changed the park's carts.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void CountTime(float deltaTime, float factor, bool isCurScene)
+    internal bool CountTime(float deltaTime, float factor, bool isCurScene)
     {
-        if (peopleInfo == null && WaitsForFirstRiders()) return;
-        if (inStation || !scene.IsUnlock) return;
+        if (peopleInfo == null && WaitsForFirstRiders()) return true;
+        if (inStation || !scene.IsUnlock) return false;
         curTime += deltaTime * addSpeed * factor;
         progress = curTime / roundTime;
-        if (isCurScene && (trainType == TrainType.Normal || trainID == 0 || trainID == perGrounpCount)) MovePoint();
-        if (progress >= 1f) CompleteLap(isCurScene);
+        var shown = isCurScene && (trainType == TrainType.Normal || trainID == 0 || trainID == perGrounpCount);
+        if (shown) MovePoint();
+        if (progress < 1f) return shown;
+        CompleteLap(isCurScene);
+        return true;
     }
 
     // Until the first lap is done an empty cart waits for riders; once they board it moves from the next step.

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Loopland.Engine.Loop;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -98,25 +99,36 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
             var sceneID = scene.refScene.Index;
             var isCur = sceneID == curID;
             var factor = SaboteurMgr.Instance.GetInfo(sceneID)?.curFactor ?? 1f;
+            if (!isCur)
+            {
+                addSpeed = false;
+                TickHidden(carts, dt, factor);
+                continue;
+            }
+
             // Indexed: a handler of a lap's messages may add carts to this very list.
             for (var i = 0; i < carts.Count; i++)
             {
                 var cart = carts[i];
-                if (isCur)
+                addSpeed = boost;
+                if (boost)
                 {
-                    addSpeed = boost;
-                    if (boost)
-                    {
-                        for (var k = 0; k < multiple; k++) cart.CountTime(dt, factor, true);
-                    }
-                }
-                else
-                {
-                    addSpeed = false;
+                    for (var k = 0; k < multiple; k++) cart.CountTime(dt, factor, true);
                 }
 
-                cart.CountTime(dt, factor, isCur);
+                cart.CountTime(dt, factor, true);
             }
+        }
+    }
+
+    // A park not on screen: its carts are walked without re-reading the list, which only a lap's
+    // messages can change; after one it is read again.
+    private static void TickHidden(List<MovePointInfo> carts, float dt, float factor)
+    {
+        var span = CollectionsMarshal.AsSpan(carts);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (span[i].CountTime(dt, factor, false)) span = CollectionsMarshal.AsSpan(carts);
         }
     }
 

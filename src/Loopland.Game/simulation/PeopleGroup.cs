@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Loopland.Game.Config;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
@@ -65,7 +66,13 @@ public sealed class PeopleGroup
 
         var stationFull = stationPeopleList.Count >= maxStation;
         var curSceneID = SceneMgr.Instance.CurSceneID;
-        for (var i = 0; i < waitList.Count; i++) waitList[i].m_update(stationFull, deltaTime, curSceneID);
+        // Walked over the list's own array; a shown group's view may change the queue, so it is read again after one.
+        var queue = CollectionsMarshal.AsSpan(waitList);
+        for (var i = 0; i < queue.Length; i++)
+        {
+            if (queue[i].m_update(stationFull, deltaTime, curSceneID)) queue = CollectionsMarshal.AsSpan(waitList);
+        }
+
         IntoStation();
     }
 

@@ -55,23 +55,25 @@ public sealed class PeopleInfo
 
     /// <summary>
     /// One advance of <paramref name="deltaTime"/> seconds; a group that arrives while the station area is full turns idle.
-    /// The park on screen is passed in: its queue asks once for all its groups.
+    /// The park on screen is passed in: its queue asks once for all its groups. True when the group
+    /// was shown, whose view may have changed the queue.
     /// </summary>
-    public void m_update(bool stationFull, float deltaTime, int curSceneID)
+    public bool m_update(bool stationFull, float deltaTime, int curSceneID)
     {
         if (!idle)
         {
             // A place exactly at the path's start counts as reached.
             progress = targetTime != 0f ? curTime / targetTime : 1f;
             // Places before the start of the path are neither walked nor shown until the queue moves up.
-            if (targetTime < 0f) return;
+            if (targetTime < 0f) return false;
             if (progress < 1f) curTime += deltaTime;
             else if (stationFull) idle = true;
         }
 
-        if (curSceneID != sceneID) return;
+        if (curSceneID != sceneID) return false;
         realProgress = progress * targetTime / totalTime;
         Post.PeopleMove(this, PeopleMgr.Instance.addSpeed);
+        return true;
     }
 
     /// <summary>Moved up to queue place <paramref name="i"/>: walks on, keeping the time already walked.</summary>

@@ -29,6 +29,11 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
     private bool m_registered;
     private Subscriptions? m_messages;
 
+    // Every step of every shown cart: without a park view it is heard only while the first-lap
+    // tutorial can still be ended by a lap of a cart that would have a vehicle.
+    private Subscriptions? m_moves;
+    private bool m_movesHeard;
+
     /// <summary>The skin of new vehicles: the park's cart skin with the skin shop on, else the car of the road level.</summary>
     public static int GetSkinID(int sceneID, int roadLv)
     {
@@ -59,7 +64,6 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
     }
 
     private Subscriptions Messages => m_messages ??= new(
-        Listen.TrainMove(OnTrainMove),
         Listen.AddTrain(OnAddTrain),
         Listen.CompleteRound((trainID, _, _) => OnCompleteRound(trainID)),
         Listen.NewRoad(_ => OnNewRoad()),
@@ -78,6 +82,7 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         if (m_registered) return;
         m_registered = true;
         Messages.Register();
+        if (ParkView.Shown || TutorialWaits) HearMoves(true);
     }
 
     private void ClearMsg()
@@ -85,7 +90,21 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
         if (!m_registered) return;
         m_registered = false;
         Messages.Unregister();
+        HearMoves(false);
     }
+
+    private Subscriptions Moves => m_moves ??= new(Listen.TrainMove(OnTrainMove));
+
+    private void HearMoves(bool on)
+    {
+        if (on == m_movesHeard) return;
+        m_movesHeard = on;
+        if (on) Moves.Register();
+        else Moves.Unregister();
+    }
+
+    // Both only ever become true in a session: once they are, which carts would have had a vehicle no longer matters.
+    private static bool TutorialWaits => !BattleMgr.Instance.CompleteForceTutorial || !BattleMgr.Instance.HasShowTutorial(TutorialType.TicketUpgrade);
 
     private void OnTrainMove(MovePointInfo cart, float progress)
     {
@@ -98,7 +117,8 @@ public sealed class TrainCtrl : SingletonComponent<TrainCtrl>
     {
         if (!ParkView.Shown)
         {
-            m_unseenShown.Add(cart.trainID);
+            if (TutorialWaits) m_unseenShown.Add(cart.trainID);
+            else HearMoves(false);
             return;
         }
 

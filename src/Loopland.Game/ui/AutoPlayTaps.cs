@@ -25,6 +25,12 @@ public sealed class AutoPlayTaps
 
     private readonly Queue<string> _requests;
     private readonly string[] _dismiss;
+
+    // The tips' windows once made, of the window manager they were found in: a tip that is not up
+    // is passed over without looking its window up by name every frame.
+    private readonly string[] _dismissWindowNames;
+    private readonly BaseWindow?[] _dismissWindows;
+    private WindowMgr? _windowsOf;
     private string? _current;
     private int _waited;
     private readonly Queue<(PointerPhase Phase, System.Numerics.Vector2 Screen)> _stroke = new();
@@ -36,6 +42,8 @@ public sealed class AutoPlayTaps
     {
         _requests = requests;
         _dismiss = dismiss.ToArray();
+        _dismissWindowNames = _dismiss.Select(d => d.Split('/')[0]).ToArray();
+        _dismissWindows = new BaseWindow?[_dismiss.Length];
     }
 
     private readonly List<string> _tapped = new();
@@ -50,9 +58,15 @@ public sealed class AutoPlayTaps
     public void Feed(InputState input, UILetterbox letterbox)
     {
         if (Continue(input)) return;
-        foreach (var close in _dismiss)
+        for (var i = 0; i < _dismiss.Length; i++)
         {
-            if (Start(letterbox, close)) return;
+            if (TipClosed(i))
+            {
+                if (_seen.Count > 0) _seen.Remove(_dismiss[i]);
+                continue;
+            }
+
+            if (Start(letterbox, _dismiss[i])) return;
         }
 
         if (_current == null)
@@ -70,6 +84,20 @@ public sealed class AutoPlayTaps
         if (++_waited < MaxWaitFrames) return;
         Log.Warning("Auto-play cannot tap " + _current + ": " + (ControlLocator.Locate(ControlOf(_current)).Problem ?? "it never came to rest"));
         _current = null;
+    }
+
+    // The tip's window is made and not open: its close button cannot be reached.
+    private bool TipClosed(int i)
+    {
+        var windows = WindowMgr.Instance;
+        if (!ReferenceEquals(windows, _windowsOf))
+        {
+            Array.Clear(_dismissWindows);
+            _windowsOf = windows;
+        }
+
+        if (_dismissWindows[i] == null && windows.allList.TryGetValue(_dismissWindowNames[i], out var made)) _dismissWindows[i] = made;
+        return _dismissWindows[i] is { hasOpen: false };
     }
 
     /// <summary>"swipe WINDOW/PART/PATH": the control a swipe request is made on; a tap request is the control itself.</summary>
@@ -102,7 +130,8 @@ public sealed class AutoPlayTaps
         var spot = ControlLocator.Reach(control);
         if (!spot.Tappable)
         {
-            _seen.Remove(control);
+            // Mostly empty: the finger asks for the tips' close buttons every frame.
+            if (_seen.Count > 0) _seen.Remove(control);
             return false;
         }
 

@@ -23,7 +23,12 @@ public static class ControlLocator
     /// </summary>
     public static ControlSpot Reach(string windowAndPath) => Locate(windowAndPath, describe: false);
 
-    public static ControlSpot Locate(string window, string path) => Locate(window, path, describe: true);
+    public static ControlSpot Locate(string window, string path)
+    {
+        if (IsHand(window, path)) return HandLocator.Locate();
+        if (OpenWindow(window) is not { } open) return Fail(null, Vector2.Zero, $"{window} is not open");
+        return Check(open.Element.Find(path), window, path);
+    }
 
     private static ControlSpot Locate(string windowAndPath, bool describe)
     {
@@ -33,16 +38,17 @@ public static class ControlLocator
             return Fail(null, Vector2.Zero, describe ? $"\"{windowAndPath}\" is not WINDOW/PART/PATH" : NotNow);
         }
 
-        if (!describe && windowAndPath != HandLocator.Name && OpenWindow(windowAndPath.AsSpan(0, slash)) == null) return Fail(null, Vector2.Zero, NotNow);
-        return Locate(windowAndPath[..slash], windowAndPath[(slash + 1)..], describe);
+        if (describe) return Locate(windowAndPath[..slash], windowAndPath[(slash + 1)..]);
+        // The finger asks every frame: the window is found by a span of its name and the control by
+        // the path's place in the text, so nothing is copied.
+        if (windowAndPath == HandLocator.Name) return HandLocator.Locate();
+        return OpenWindow(windowAndPath.AsSpan(0, slash)) is { } open ? Check(open.Element.Find(windowAndPath, slash + 1), null, null) : Fail(null, Vector2.Zero, NotNow);
     }
 
-    private static ControlSpot Locate(string window, string path, bool describe)
+    // Whether a tap reaches the control; the problem is described only when a window is named.
+    private static ControlSpot Check(UIElement? control, string? window, string? path)
     {
-        if (IsHand(window, path)) return HandLocator.Locate();
-        if (OpenWindow(window) is not { } open) return Fail(null, Vector2.Zero, describe ? $"{window} is not open" : NotNow);
-
-        var control = open.Element.Find(path);
+        var describe = window != null;
         if (control == null) return Fail(null, Vector2.Zero, describe ? $"{window} has no control \"{path}\"" : NotNow);
         if (InactiveAbove(control) is { } off) return Fail(control, Vector2.Zero, describe ? $"{window}/{path} is hidden ({off.Name} is not shown)" : NotNow);
 

@@ -84,7 +84,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
 
     public bool IsOpen(string name) => allList.TryGetValue(name, out var window) && window is { hasOpen: true };
 
-    public bool IsOpen<T>() where T : BaseWindow => IsOpen(typeof(T).Name);
+    public bool IsOpen<T>() where T : BaseWindow => KnownWindow<T>.Of(this) is { hasOpen: true };
 
     /// <summary>Builds the window from its layout, runs its creation step, hides it and puts it in its layer.</summary>
     public BaseWindow? InstantiateWin(string winName)

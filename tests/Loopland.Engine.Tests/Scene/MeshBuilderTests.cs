@@ -92,6 +92,52 @@ public class MeshBuilderTests
         }
     }
 
+    public static TheoryData<string, float, string> TolerantExtrusions => new()
+    {
+        // A straight stretch needs only its two end rings, however long.
+        { "straight", 0.01f, "ends only" },
+        // A circle of radius 20 in half-unit steps: skipping one ring misses it by about 0.0063.
+        { "circle", 0.01f, "every other ring" },
+        { "circle", 0.001f, "every ring" },
+        // Straight into a bend: the straight part thins out, the bend keeps most of its rings.
+        { "straight then bend", 0.01f, "fewer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TolerantExtrusions))]
+    public void A_tolerance_leaves_out_only_rings_the_faces_pass_closely_and_moves_none(string shape, float tolerance, string expected)
+    {
+        var path = shape switch
+        {
+            "straight" => new BezierPath(
+                [BezierAnchor.Smooth(Vector3.Zero, new Vector3(0, 0, -1)), BezierAnchor.Smooth(new Vector3(0, 0, -40), new Vector3(0, 0, -1))],
+                closed: false),
+            "circle" => BezierPath.ThroughPoints(Enumerable.Range(0, 8).Select(i => new Vector3(20 * MathF.Cos(i * MathF.Tau / 8), 0, 20 * MathF.Sin(i * MathF.Tau / 8))).ToArray()),
+            _ => BezierPath.ThroughPoints([Vector3.Zero, new Vector3(0, 0, -20), new Vector3(0, 0, -40), new Vector3(10, 0, -50), new Vector3(20, 0, -40)], closed: false),
+        };
+        Vector2[] square = [new(-0.2f, -0.2f), new(0.2f, -0.2f), new(0.2f, 0.2f), new(-0.2f, 0.2f)];
+
+        var fine = new MeshBuilder().Extrude(path, square, step: 0.5f, closedSection: true, Color.White).ToMesh("fine");
+        var thin = new MeshBuilder().Extrude(path, square, step: 0.5f, closedSection: true, Color.White, tolerance: tolerance).ToMesh("thin");
+
+        var segments = thin.TriangleCount / (4 * 2);
+        var fineSegments = fine.TriangleCount / (4 * 2);
+        switch (expected)
+        {
+            case "ends only": Assert.Equal(1, segments); break;
+            case "every ring": Assert.Equal(fineSegments, segments); break;
+            case "every other ring": Assert.InRange(segments, fineSegments / 2 - 1, fineSegments / 2 + 1); break;
+            default: Assert.InRange(segments, 2, fineSegments * 3 / 4); break;
+        }
+
+        // Kept rings stay where they were, so the ends still meet what joins them; the outline
+        // moves by no more than the tolerance.
+        var finePoints = fine.Vertices.ToHashSet();
+        Assert.All(thin.Vertices, v => Assert.Contains(v, finePoints));
+        VectorAssert.Near(fine.BoundsMin, thin.BoundsMin, tolerance);
+        VectorAssert.Near(fine.BoundsMax, thin.BoundsMax, tolerance);
+    }
+
     [Fact]
     public void Extruding_along_a_closed_path_meets_itself_and_follows_the_bank()
     {

@@ -66,6 +66,28 @@ public class ToolMgrTests
         Assert.Equal(expected, Tool().AcCoin(gold, count));
     }
 
+    [Theory]
+    [InlineData(1_000L, "k")]
+    [InlineData(1_000_000L, "m")]
+    [InlineData(1_000_000_000L, "b")]
+    public void Money_text_has_the_digits_of_the_number_format_across_its_range(long divisor, string suffix)
+    {
+        var tool = Tool();
+        // Around every hundredth and every half of one (the rounding edges), spread over the range.
+        for (long hundredths = 100; hundredths < 100_000; hundredths += divisor == 1_000L ? 1 : 7)
+        {
+            var at = hundredths * (divisor / 100);
+            foreach (var gold in new[] { at - 1, at, at + 1, at + divisor / 200 - 1, at + divisor / 200, at + divisor / 200 + 1 })
+            {
+                if (gold < divisor || gold >= divisor * 1_000) continue;
+                foreach (var (count, format) in new[] { (1, "0.0"), (0, "0.00") })
+                {
+                    Assert.Equal((gold / (double)divisor).ToString(format, CultureInfo.InvariantCulture) + suffix, tool.AcCoin(gold, count));
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Money_text_ignores_the_thread_culture()
     {

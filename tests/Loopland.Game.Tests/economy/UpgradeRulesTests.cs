@@ -34,6 +34,24 @@ public class UpgradeRulesTests
         Assert.Equal(park2, UpgradeRules.Cost(json, type, lv, 2, () => throw new InvalidOperationException("asked only for park 1's first car")));
     }
 
+    [Fact]
+    public void A_price_memo_gives_the_series_for_whatever_it_is_asked_next()
+    {
+        var memo = new PriceMemo();
+        var old = Json();
+        var current = new JsonInfo { new_balancing = true };
+        // balancing, first price, level, multiple: repeats, then each input changed on its own
+        var asks = new (JsonInfo Json, int First, int Lv, float Multiple)[]
+        {
+            (old, 100, 3, 1.5f), (old, 100, 3, 1.5f), (old, 100, 4, 1.5f), (old, 100, 3, 1.5f), (old, 120, 3, 1.5f),
+            (old, 120, 3, 1.55f), (current, 120, 3, 1.55f), (current, 120, 3, 1.55f), (old, 120, 3, 1.55f), (old, 120, 25, 1.55f),
+        };
+        foreach (var (json, first, lv, multiple) in asks)
+        {
+            Assert.Equal(UpgradeRules.CostSeries(json, first, lv, multiple), memo.Series(json, first, lv, multiple));
+        }
+    }
+
     [Theory]
     // budget, level, prices from there on, free levels
     [InlineData(0L, 1, new long[] { 10, 10, 10 }, 1)] // nothing affordable still gives one

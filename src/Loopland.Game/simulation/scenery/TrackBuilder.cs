@@ -15,6 +15,12 @@ internal static class TrackBuilder
     /// <summary>Half the distance between the rails.</summary>
     public const float HalfGauge = 0.5f;
 
+    /// <summary>
+    /// How far the rails' faces may pass from the path's true shape: a hundredth of a unit, well
+    /// under a pixel from the park camera, so straight stretches need no rings between their ends.
+    /// </summary>
+    public const float RailTolerance = 0.01f;
+
     public static SceneObject Build(TrackLayout road, ParkTheme theme, Func<string, Material?> material)
     {
         var lv = road.RoadLv;
@@ -26,14 +32,14 @@ internal static class TrackBuilder
         var h = 0.09f + 0.012f * lv;
         Span<Vector2> left = [new(-HalfGauge - h, -2 * h), new(-HalfGauge + h, -2 * h), new(-HalfGauge + h, 0), new(-HalfGauge - h, 0)];
         Span<Vector2> right = [new(HalfGauge - h, -2 * h), new(HalfGauge + h, -2 * h), new(HalfGauge + h, 0), new(HalfGauge - h, 0)];
-        rails.Extrude(path, left, 0.6f, closedSection: true, Color.White);
-        rails.Extrude(path, right, 0.6f, closedSection: true, Color.White);
+        rails.Extrude(path, left, 0.6f, closedSection: true, Color.White, tolerance: RailTolerance);
+        rails.Extrude(path, right, 0.6f, closedSection: true, Color.White, tolerance: RailTolerance);
         if (lv >= 2)
         {
             // The spine carries the rail colour too, so the track reads as one coloured ribbon.
             var w = 0.17f + 0.025f * lv;
             Span<Vector2> spine = [new(-w, -0.66f - 0.05f * lv), new(w, -0.66f - 0.05f * lv), new(w, -0.3f), new(-w, -0.3f)];
-            rails.Extrude(path, spine, 0.8f, closedSection: true, Palette.Shade(Color.White, 0.86f));
+            rails.Extrude(path, spine, 0.8f, closedSection: true, Palette.Shade(Color.White, 0.86f), tolerance: RailTolerance);
         }
 
         foreach (var obj in MeshParts.Attach(piece, "Rails", rails, material(SceneryMaterials.Road(theme.SceneID))))
