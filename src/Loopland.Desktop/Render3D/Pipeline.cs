@@ -113,13 +113,7 @@ internal sealed unsafe class Pipeline : IDisposable
     }
 
     /// <summary>Draws an unlit mesh in world space with the blob texture.</summary>
-    public void DrawUnlit(Raylib_cs.Mesh mesh)
-    {
-        _unlit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        Raylib.DrawMesh(mesh, _unlit, Matrix4x4.Identity);
-        DrawCalls++;
-        Triangles += mesh.TriangleCount;
-    }
+    public void DrawUnlit(Raylib_cs.Mesh mesh) => Draw(mesh, ref _unlit, Vector4.One, Matrix4x4.Identity);
 
     /// <summary>Counts a draw made outside the mesh passes (the sky, the batch of texts).</summary>
     public void CountDraw() => DrawCalls++;

@@ -226,15 +226,15 @@ public sealed class MeshBuilder
     // Whether the edges from ring `from` straight to ring `to` pass every corner of the rings between them closely enough.
     private static bool Spans(Vector3[] positions, Quaternion[] rotations, ReadOnlySpan<Vector2> section, int from, int to, float tolerance)
     {
-        for (var m = from + 1; m < to; m++)
+        foreach (var s in section)
         {
-            foreach (var s in section)
+            var a = SectionPoint(positions[from], rotations[from], s);
+            var ab = SectionPoint(positions[to], rotations[to], s) - a;
+            var length = MathF.Max(ab.LengthSquared(), 1e-12f);
+            for (var m = from + 1; m < to; m++)
             {
-                var a = SectionPoint(positions[from], rotations[from], s);
-                var b = SectionPoint(positions[to], rotations[to], s);
                 var p = SectionPoint(positions[m], rotations[m], s);
-                var ab = b - a;
-                var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+                var t = Math.Clamp(Vector3.Dot(p - a, ab) / length, 0f, 1f);
                 if (Vector3.DistanceSquared(a + ab * t, p) > tolerance * tolerance) return false;
             }
         }

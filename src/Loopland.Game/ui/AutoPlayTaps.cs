@@ -26,11 +26,8 @@ public sealed class AutoPlayTaps
     private readonly Queue<string> _requests;
     private readonly string[] _dismiss;
 
-    // The tips' windows once made, of the window manager they were found in: a tip that is not up
-    // is passed over without looking its window up by name every frame.
-    private readonly string[] _dismissWindowNames;
-    private readonly BaseWindow?[] _dismissWindows;
-    private WindowMgr? _windowsOf;
+    // The tips' windows: a tip that is not up is passed over without looking its window up by name every frame.
+    private readonly MadeWindow[] _dismissWindows;
     private string? _current;
     private int _waited;
     private readonly Queue<(PointerPhase Phase, System.Numerics.Vector2 Screen)> _stroke = new();
@@ -42,8 +39,7 @@ public sealed class AutoPlayTaps
     {
         _requests = requests;
         _dismiss = dismiss.ToArray();
-        _dismissWindowNames = _dismiss.Select(d => d.Split('/')[0]).ToArray();
-        _dismissWindows = new BaseWindow?[_dismiss.Length];
+        _dismissWindows = _dismiss.Select(d => new MadeWindow(d.Split('/')[0])).ToArray();
     }
 
     private readonly List<string> _tapped = new();
@@ -87,18 +83,7 @@ public sealed class AutoPlayTaps
     }
 
     // The tip's window is made and not open: its close button cannot be reached.
-    private bool TipClosed(int i)
-    {
-        var windows = WindowMgr.Instance;
-        if (!ReferenceEquals(windows, _windowsOf))
-        {
-            Array.Clear(_dismissWindows);
-            _windowsOf = windows;
-        }
-
-        if (_dismissWindows[i] == null && windows.allList.TryGetValue(_dismissWindowNames[i], out var made)) _dismissWindows[i] = made;
-        return _dismissWindows[i] is { hasOpen: false };
-    }
+    private bool TipClosed(int i) => _dismissWindows[i].In(WindowMgr.Instance) is { hasOpen: false };
 
     /// <summary>"swipe WINDOW/PART/PATH": the control a swipe request is made on; a tap request is the control itself.</summary>
     private static string ControlOf(string request) => request.StartsWith(SwipePrefix, StringComparison.Ordinal) ? request[SwipePrefix.Length..] : request;
