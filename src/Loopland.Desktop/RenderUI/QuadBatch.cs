@@ -6,7 +6,8 @@ namespace Loopland.Desktop.RenderUI;
 /// <summary>
 /// Feeds textured, per-vertex coloured quads to Raylib's batch in screen pixels. Everything is a
 /// quad (a triangle repeats its last corner), always with a texture (a white pixel for plain
-/// shapes), so the batch never changes mode and never loses its texture.
+/// shapes), so the batch never changes mode and never loses its texture. While recording, the
+/// quads are kept instead of sent.
 /// </summary>
 public sealed class QuadBatch
 {
@@ -22,13 +23,11 @@ public sealed class QuadBatch
 
     public Texture2D White => _white;
 
+    /// <summary>Where quads go instead of the batch, while set.</summary>
+    public UIRecording? Recording { get; set; }
+
     /// <summary>Starts drawing with a texture; a change flushes what came before.</summary>
-    public void Use(Texture2D texture)
-    {
-        if (_texture == texture.Id) return;
-        _texture = texture.Id;
-        Rlgl.SetTexture(texture.Id);
-    }
+    public void Use(Texture2D texture) => Use(texture.Id);
 
     public void UseWhite() => Use(_white);
 
@@ -37,6 +36,12 @@ public sealed class QuadBatch
 
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Color ca, Color cb, Color cc, Color cd)
     {
+        if (Recording is { } recording)
+        {
+            recording.Add(_texture, a, b, c, d, ua, ub, uc, ud, ca, cb, cc, cd);
+            return;
+        }
+
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Vertex(a, ua, ca);
@@ -53,7 +58,21 @@ public sealed class QuadBatch
         Quad(a, b, c, c, uv, uv, uv, uv, ca, cb, cc, cc);
     }
 
+    /// <summary>Sends a recorded quad to the batch.</summary>
+    public void Send(in CapturedQuad q)
+    {
+        Use(q.Texture);
+        Quad(q.A, q.B, q.C, q.D, q.UA, q.UB, q.UC, q.UD, q.CA, q.CB, q.CC, q.CD);
+    }
+
     public void Unload() => Raylib.UnloadTexture(_white);
+
+    private void Use(uint texture)
+    {
+        if (_texture == texture) return;
+        _texture = texture;
+        if (Recording == null) Rlgl.SetTexture(texture);
+    }
 
     private static void Vertex(Vector2 p, Vector2 uv, Color c)
     {

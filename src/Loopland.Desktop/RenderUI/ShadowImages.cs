@@ -15,6 +15,7 @@ public sealed class ShadowImages
     private const int MaxImages = 256;
 
     private readonly Dictionary<(int Radius, int Blur, int Width, int Height), Texture2D> _images = new();
+    private readonly List<Texture2D> _retired = new();
 
     /// <summary>
     /// Draws the shadow of a rounded rect (local units): its silhouette moved by
@@ -31,7 +32,7 @@ public sealed class ShadowImages
         var stretchX = rect.Width >= 2f * corner;
         var stretchY = rect.Height >= 2f * corner;
         var key = (r, b, stretchX ? 0 : (int)MathF.Round(rect.Width), stretchY ? 0 : (int)MathF.Round(rect.Height));
-        var texture = Image(key, corner, drawer);
+        var texture = Image(key, corner);
 
         var outer = new UIRect(rect.X + offset.X - b * 0.5f, rect.Y + offset.Y - b * 0.5f, rect.Width + b, rect.Height + b);
         var border = b * 0.5f + corner;
@@ -65,10 +66,23 @@ public sealed class ShadowImages
         }
     }
 
+    /// <summary>
+    /// Deletes the pictures the cache let go of in this frame, once what used them is drawn;
+    /// true if there were any (their names may now be given to new pictures).
+    /// </summary>
+    public bool ReleaseRetired()
+    {
+        if (_retired.Count == 0) return false;
+        foreach (var texture in _retired) Raylib.UnloadTexture(texture);
+        _retired.Clear();
+        return true;
+    }
+
     public void Unload()
     {
-        foreach (var texture in _images.Values) Raylib.UnloadTexture(texture);
+        _retired.AddRange(_images.Values);
         _images.Clear();
+        ReleaseRetired();
     }
 
     /// <summary>How far a corner of the shadow reaches inwards from the shape's edge: to where the edge is straight and the shadow full.</summary>
@@ -100,14 +114,14 @@ public sealed class ShadowImages
         return strength;
     }
 
-    private Texture2D Image((int Radius, int Blur, int Width, int Height) key, float corner, ShapeDrawer drawer)
+    private Texture2D Image((int Radius, int Blur, int Width, int Height) key, float corner)
     {
         if (_images.TryGetValue(key, out var texture)) return texture;
         if (_images.Count >= MaxImages)
         {
-            // What is batched may still use the old pictures.
-            drawer.Flush();
-            Unload();
+            // Quads of this frame recorded before may still use the old pictures.
+            _retired.AddRange(_images.Values);
+            _images.Clear();
         }
 
         var width = key.Width > 0 ? key.Width : StretchedLength(corner);

@@ -152,13 +152,6 @@ public sealed class ShapeDrawer
             color, color, color, color);
     }
 
-    /// <summary>Draws what is batched now, so a texture it uses may go.</summary>
-    public void Flush()
-    {
-        Rlgl.DrawRenderBatchActive();
-        _batch.Reset();
-    }
-
     public static Color Lerp(Color a, Color b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t),
         (byte)(a.G + (b.G - a.G) * t),

@@ -10,13 +10,21 @@ namespace Loopland.Desktop.RenderUI;
 /// window. Images (plain rounded shapes with gradients, outlines and shadows, or pictures,
 /// nine-patched button faces included, cut by their fill amount), texts, masks as scissor
 /// rectangles, transparency groups multiplied down the tree, and a pressed button's squash and tint.
+/// A frame is recorded first; where the interface's picture already holds it, it is laid over the
+/// park from the picture, and only the rest is drawn.
 /// </summary>
 public sealed class UIRenderer
 {
+    // Small enough that a pulsing button or a counter redraws little around it, large enough that the tile work stays small.
+    private const int TileSize = 32;
+
     private readonly QuadBatch _batch = new();
     private readonly ShapeDrawer _shapes;
     private readonly ShadowImages _shadows = new();
-    private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    private readonly Stack<PixelRect> _clips = new();
+    private readonly UIRecording _recording = new();
+    private readonly UITiles _tiles = new(TileSize);
+    private readonly UILayer _layer = new();
     private ScreenSpace _screen;
 
     public UIRenderer()
@@ -46,12 +54,32 @@ public sealed class UIRenderer
     public void Draw(UIRoot root, Vector2 shake)
     {
         _screen = new ScreenSpace(root.Letterbox, shake);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _recording.Begin(width, height);
+        _batch.Recording = _recording;
+        _clips.Clear();
+        foreach (var layer in root.Layers) DrawElement(layer, 1f);
+        _batch.Recording = null;
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _batch.Reset();
-        _clips.Clear();
-        foreach (var layer in root.Layers) DrawElement(layer, 1f);
-        Rlgl.DrawRenderBatchActive();
+        if (_recording.HasModelViews)
+        {
+            // A scene inside the interface goes straight to the window, as does all the rest of this frame.
+            _recording.Replay(_batch, _recording.Screen, DrawModel);
+            _tiles.Invalidate();
+        }
+        else
+        {
+            if (!_layer.Fit(width, height)) _tiles.Invalidate();
+            _tiles.Update(_recording.Quads, width, height);
+            _layer.Composite(_tiles.FromPicture, _batch);
+            foreach (var rect in _tiles.Direct) _recording.Replay(_batch, rect);
+            _layer.Redraw(_recording, _tiles.ToPicture, _batch);
+        }
+
+        if (_shadows.ReleaseRetired()) _tiles.Invalidate();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         _batch.Reset();
@@ -59,6 +87,7 @@ public sealed class UIRenderer
 
     public void Unload()
     {
+        _layer.Unload();
         Sprites.Unload();
         _shadows.Unload();
         Fonts.Unload();
@@ -78,7 +107,11 @@ public sealed class UIRenderer
         var mask = element.Mask;
         if (element.Image is { } image && (mask == null || mask.ShowMaskGraphic)) DrawImage(element, image, alpha, light);
         if (element.Text is { } text) Text.Draw(_shapes, text, alpha);
-        if (DrawModel != null && element.ModelView is { } view) DrawModelView(view, element);
+        if (DrawModel != null && element.ModelView is { } view)
+        {
+            var (x, y, w, h) = _screen.ToScreenPixels(element.WorldRect);
+            _recording.AddModel(view, new Rectangle(x, y, w, h));
+        }
 
         var children = element.Children;
         if (children.Count == 0) return;
@@ -171,52 +204,19 @@ public sealed class UIRenderer
     // Pictures carry their own shadows; a shadow asked for on one sits under its drawn area.
     private static UIRect SpriteShadowRect(UIImage image, UIRect rect) => image.PreserveAspect ? image.SpriteRect(rect, rect.Size) : rect;
 
-    private void DrawModelView(UIModelView view, UIElement element)
-    {
-        Rlgl.DrawRenderBatchActive();
-        _batch.Reset();
-        var (x, y, w, h) = _screen.ToScreenPixels(element.WorldRect);
-        DrawModel!(view, new Rectangle(x, y, w, h));
-        Rlgl.DisableBackfaceCulling();
-        Scissor();
-    }
-
     private void PushClip(UIRect worldRect)
     {
         var (x, y, w, h) = _screen.ToScreenPixels(worldRect);
-        if (_clips.Count > 0)
-        {
-            var outer = _clips.Peek();
-            var x1 = Math.Min(x + w, outer.X + outer.W);
-            var y1 = Math.Min(y + h, outer.Y + outer.H);
-            x = Math.Max(x, outer.X);
-            y = Math.Max(y, outer.Y);
-            w = Math.Max(0, x1 - x);
-            h = Math.Max(0, y1 - y);
-        }
-
-        _clips.Push((x, y, w, h));
-        Scissor();
+        var clip = new PixelRect(x, y, w, h);
+        if (_clips.Count > 0) clip = clip.Intersect(_clips.Peek());
+        _clips.Push(clip);
+        _recording.Clip = clip;
     }
 
     private void PopClip()
     {
         _clips.Pop();
-        Scissor();
-    }
-
-    private void Scissor()
-    {
-        Rlgl.DrawRenderBatchActive();
-        _batch.Reset();
-        if (_clips.Count == 0)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
-
-        var (x, y, w, h) = _clips.Peek();
-        Raylib.BeginScissorMode(x, y, w, h);
+        _recording.Clip = _clips.Count > 0 ? _clips.Peek() : _recording.Screen;
     }
 
     /// <summary>The characters of the Chinese column of the text table, for the Chinese font.</summary>

@@ -1,0 +1,136 @@
+namespace Loopland.Desktop.RenderUI;
+
+/// <summary>
+/// The window cut into square tiles, each with an order-sensitive hash of every quad that
+/// touches it, compared with the hash of what the interface's picture holds there. A tile the
+/// picture holds as it is now is laid over from the picture; any other tile that holds
+/// something is drawn straight into the window. A tile that stayed the same since the last
+/// frame but is not in the picture is drawn into it after the frame, for the frames to come:
+/// so a picture is never drawn and used in one frame (the software rasteriser would wait), and
+/// something that changes every frame (a pulsing button) never goes into it.
+/// </summary>
+public sealed class UITiles
+{
+    private readonly int _size;
+    private ulong[] _hashes = Array.Empty<ulong>();
+    private ulong[] _previous = Array.Empty<ulong>();
+    private ulong[] _held = Array.Empty<ulong>();
+    private bool[] _known = Array.Empty<bool>();
+    private bool[] _marks = Array.Empty<bool>();
+    private readonly List<PixelRect> _fromPicture = new();
+    private readonly List<PixelRect> _direct = new();
+    private readonly List<PixelRect> _toPicture = new();
+    private List<int> _open = new(), _next = new();
+    private int _width, _height, _columns, _rows;
+
+    public UITiles(int size) => _size = size;
+
+    /// <summary>Tiles laid over from the picture, merged into rectangles (window pixels, inside the window).</summary>
+    public IReadOnlyList<PixelRect> FromPicture => _fromPicture;
+
+    /// <summary>Tiles drawn straight into the window this frame.</summary>
+    public IReadOnlyList<PixelRect> Direct => _direct;
+
+    /// <summary>Tiles to draw into the picture after this frame.</summary>
+    public IReadOnlyList<PixelRect> ToPicture => _toPicture;
+
+    /// <summary>Forgets what the picture holds: it was lost, or the names of its textures may have changed.</summary>
+    public void Invalidate() => Array.Clear(_known);
+
+    /// <summary>Hashes this frame's quads per tile and sorts the tiles; what goes to the picture counts as held from now.</summary>
+    public void Update(ReadOnlySpan<CapturedQuad> quads, int width, int height)
+    {
+        if (width != _width || height != _height) Resize(width, height);
+        (_previous, _hashes) = (_hashes, _previous);
+        Array.Clear(_hashes);
+        var screen = new PixelRect(0, 0, width, height);
+        foreach (ref readonly var quad in quads)
+        {
+            var box = quad.Bounds.Intersect(screen);
+            if (box.IsEmpty) continue;
+            var hash = quad.Hash();
+            int c0 = box.X / _size, c1 = (box.XMax - 1) / _size;
+            int r0 = box.Y / _size, r1 = (box.YMax - 1) / _size;
+            for (var r = r0; r <= r1; r++)
+            {
+                for (var c = c0; c <= c1; c++)
+                {
+                    var t = r * _columns + c;
+                    // Never 0 once a quad touched it: 0 is the empty tile.
+                    var h = (_hashes[t] ^ hash) * 0x100000001B3UL;
+                    _hashes[t] = (h ^ (h >> 29)) | 1UL;
+                }
+            }
+        }
+
+        for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && Held(t);
+        Merge(_fromPicture);
+        for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && !Held(t);
+        Merge(_direct);
+        for (var t = 0; t < _marks.Length; t++)
+        {
+            _marks[t] = _hashes[t] != 0 && !Held(t) && _hashes[t] == _previous[t];
+            if (!_marks[t]) continue;
+            _held[t] = _hashes[t];
+            _known[t] = true;
+        }
+
+        Merge(_toPicture);
+    }
+
+    private bool Held(int t) => _known[t] && _held[t] == _hashes[t];
+
+    private void Resize(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _columns = (width + _size - 1) / _size;
+        _rows = (height + _size - 1) / _size;
+        var n = _columns * _rows;
+        _hashes = new ulong[n];
+        _previous = new ulong[n];
+        _held = new ulong[n];
+        _known = new bool[n];
+        _marks = new bool[n];
+    }
+
+    /// <summary>Runs of marked tiles along each row, a run joined to the rect above when that spans the same columns.</summary>
+    private void Merge(List<PixelRect> rects)
+    {
+        rects.Clear();
+        _open.Clear();
+        for (var r = 0; r < _rows; r++)
+        {
+            _next.Clear();
+            for (var c = 0; c < _columns; c++)
+            {
+                if (!_marks[r * _columns + c]) continue;
+                var start = c;
+                while (c + 1 < _columns && _marks[r * _columns + c + 1]) c++;
+                var run = Tiles(start, r, c - start + 1);
+                var index = _open.Count - 1;
+                while (index >= 0 && (rects[_open[index]].X != run.X || rects[_open[index]].W != run.W)) index--;
+                if (index >= 0)
+                {
+                    var i = _open[index];
+                    rects[i] = rects[i] with { H = rects[i].H + run.H };
+                    _next.Add(i);
+                }
+                else
+                {
+                    _next.Add(rects.Count);
+                    rects.Add(run);
+                }
+            }
+
+            (_open, _next) = (_next, _open);
+        }
+    }
+
+    private PixelRect Tiles(int column, int row, int count)
+    {
+        var x = column * _size;
+        var y = row * _size;
+        return new PixelRect(x, y, Math.Min(count * _size, _width - x), Math.Min(_size, _height - y));
+    }
+}
