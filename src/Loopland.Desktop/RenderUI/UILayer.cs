@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopland.Engine.Logging;
 using Raylib_cs;
 
 namespace Loopland.Desktop.RenderUI;
@@ -14,13 +15,23 @@ public sealed class UILayer
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
 
     private RenderTexture2D _target;
+    private bool _failed;
 
-    /// <summary>Whether the picture exists at this size; if not, it is made (empty) and must be drawn whole.</summary>
+    /// <summary>Whether there is a picture to draw into; without one, everything is drawn straight into the window.</summary>
+    public bool Ready => _target.Id != 0;
+
+    /// <summary>Whether the picture exists at this size; if not, it is made (empty) and holds nothing yet.</summary>
     public bool Fit(int width, int height)
     {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        if (_failed || (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)) return true;
         Unload();
         _target = Make(width, height);
+        if (_target.Id == 0)
+        {
+            _failed = true;
+            Log.Warning("The interface cannot be kept in a picture on this display; it is drawn whole every frame");
+        }
+
         return false;
     }
 
@@ -77,6 +88,13 @@ public sealed class UILayer
         var frame = Rlgl.LoadFramebuffer();
         var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(frame, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (frame == 0 || texture == 0 || !Rlgl.FramebufferComplete(frame))
+        {
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            if (frame != 0) Rlgl.UnloadFramebuffer(frame);
+            return default;
+        }
+
         var target = new RenderTexture2D
         {
             Id = frame,

@@ -64,7 +64,8 @@ public sealed class UIRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _batch.Reset();
-        if (_recording.HasModelViews)
+        if (!_layer.Fit(width, height)) _tiles.Invalidate();
+        if (_recording.HasModelViews || !_layer.Ready)
         {
             // A scene inside the interface goes straight to the window, as does all the rest of this frame.
             _recording.Replay(_batch, _recording.Screen, DrawModel);
@@ -72,7 +73,6 @@ public sealed class UIRenderer
         }
         else
         {
-            if (!_layer.Fit(width, height)) _tiles.Invalidate();
             _tiles.Update(_recording.Quads, width, height);
             _layer.Composite(_tiles.FromPicture, _batch);
             foreach (var rect in _tiles.Direct) _recording.Replay(_batch, rect);
