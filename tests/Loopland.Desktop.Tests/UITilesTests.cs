@@ -74,6 +74,26 @@ public class UITilesTests
     }
 
     [Fact]
+    public void Scattered_changes_are_drawn_as_one_box_and_nothing_inside_it_comes_from_the_picture()
+    {
+        // 320 x 64: ten tiles a row; a quad in every tile, then every other tile changes, offset between the rows.
+        var window = new PixelRect(0, 0, 320, 64);
+        var tiles = new UITiles(Size);
+        CapturedQuad[] Frame(bool changed) => Enumerable.Range(0, 20).Select(t =>
+        {
+            int x = t % 10 * Size + 8, y = t / 10 * Size + 8;
+            var lit = changed && t % 2 == t / 10 && t % 10 < 8;
+            return Box(x, y, x + 16, y + 16, lit ? new Color(255, 0, 0, 255) : Color.White, clip: window);
+        }).ToArray();
+
+        for (var i = 0; i < 3; i++) tiles.Update(Frame(false), window.W, window.H);
+        tiles.Update(Frame(true), window.W, window.H);
+
+        Assert.Equal(new[] { new PixelRect(0, 0, 256, 64) }, tiles.Direct);
+        Assert.Equal(new[] { new PixelRect(256, 0, 64, 64) }, tiles.FromPicture);
+    }
+
+    [Fact]
     public void Marked_tiles_merge_into_rectangles_cut_at_the_window_edge()
     {
         // 100 x 70: tiles of the last column are 4 wide, of the last row 6 high.

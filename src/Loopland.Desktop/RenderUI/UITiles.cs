@@ -11,6 +11,9 @@ namespace Loopland.Desktop.RenderUI;
 /// </summary>
 public sealed class UITiles
 {
+    // More changed rects than this are drawn as their bounding box.
+    private const int MaxDirectRects = 6;
+
     private readonly int _size;
     private ulong[] _hashes = Array.Empty<ulong>();
     private ulong[] _previous = Array.Empty<ulong>();
@@ -63,10 +66,18 @@ public sealed class UITiles
             }
         }
 
-        for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && Held(t);
-        Merge(_fromPicture);
         for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && !Held(t);
         Merge(_direct);
+        var spread = _direct.Count > MaxDirectRects ? Box(_direct) : default;
+        if (!spread.IsEmpty)
+        {
+            // Scattered changes are drawn as one box: each rect is its own pass over the recording and its own draws.
+            _direct.Clear();
+            _direct.Add(spread);
+        }
+
+        for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && Held(t) && !spread.Overlaps(Tile(t));
+        Merge(_fromPicture);
         for (var t = 0; t < _marks.Length; t++)
         {
             _marks[t] = _hashes[t] != 0 && !Held(t) && _hashes[t] == _previous[t];
@@ -77,6 +88,22 @@ public sealed class UITiles
 
         Merge(_toPicture);
     }
+
+    private static PixelRect Box(List<PixelRect> rects)
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        foreach (var r in rects)
+        {
+            x0 = Math.Min(x0, r.X);
+            y0 = Math.Min(y0, r.Y);
+            x1 = Math.Max(x1, r.XMax);
+            y1 = Math.Max(y1, r.YMax);
+        }
+
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private PixelRect Tile(int t) => Tiles(t % _columns, t / _columns, 1);
 
     private bool Held(int t) => _known[t] && _held[t] == _hashes[t];
 
