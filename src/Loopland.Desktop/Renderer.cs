@@ -39,6 +39,7 @@ public sealed class Renderer
     {
         var root = UIRootTwoD.Instance.Root;
         var shake = _shake();
+        _ui.Keep();
         Raylib.ClearBackground(Bars);
         DrawScene3D(new Loopland.Engine.UI.UIRect(0f, 0f, root.Letterbox.WindowWidth, root.Letterbox.WindowHeight), shake);
         _ui.Draw(root, shake);

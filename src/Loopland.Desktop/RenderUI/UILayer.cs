@@ -35,7 +35,7 @@ public sealed class UILayer
         return false;
     }
 
-    /// <summary>Clears the <paramref name="dirty"/> rects and draws into them the quads of the frame that touch them; after the frame's own drawing, so it never waits for this.</summary>
+    /// <summary>Clears the <paramref name="dirty"/> rects and draws into them the recorded quads that touch them.</summary>
     public void Redraw(UIRecording recording, IReadOnlyList<PixelRect> dirty, QuadBatch batch)
     {
         if (dirty.Count == 0) return;

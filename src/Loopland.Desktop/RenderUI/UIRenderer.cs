@@ -26,6 +26,7 @@ public sealed class UIRenderer
     private readonly UITiles _tiles = new(TileSize);
     private readonly UILayer _layer = new();
     private ScreenSpace _screen;
+    private bool _keep;
 
     public UIRenderer()
     {
@@ -50,6 +51,21 @@ public sealed class UIRenderer
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.A * alpha * 255f + 0.5f, 0f, 255f));
 
+    /// <summary>
+    /// Draws into the interface's picture the tiles of the last frame that held still, before
+    /// anything else of this frame: a picture drawn after the frame's own drawing leaves the
+    /// software rasteriser a reference that makes every later use of the picture wait.
+    /// </summary>
+    public void Keep()
+    {
+        if (!_keep) return;
+        _keep = false;
+        _layer.Redraw(_recording, _tiles.ToPicture, _batch);
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        _batch.Reset();
+    }
+
     /// <summary>Draws every layer of the tree; <paramref name="shake"/> moves the whole interface (screen pixels).</summary>
     public void Draw(UIRoot root, Vector2 shake)
     {
@@ -64,22 +80,22 @@ public sealed class UIRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _batch.Reset();
-        if (!_layer.Fit(width, height)) _tiles.Invalidate();
+        if (!_layer.Fit(width, height)) Invalidate();
         if (_recording.HasModelViews || !_layer.Ready)
         {
             // A scene inside the interface goes straight to the window, as does all the rest of this frame.
             _recording.Replay(_batch, _recording.Screen, DrawModel);
-            _tiles.Invalidate();
+            Invalidate();
         }
         else
         {
             _tiles.Update(_recording.Quads, width, height);
             _layer.Composite(_tiles.FromPicture, _batch);
             foreach (var rect in _tiles.Direct) _recording.Replay(_batch, rect);
-            _layer.Redraw(_recording, _tiles.ToPicture, _batch);
+            _keep = _tiles.ToPicture.Count > 0;
         }
 
-        if (_shadows.ReleaseRetired()) _tiles.Invalidate();
+        if (_shadows.ReleaseRetired()) Invalidate();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         _batch.Reset();
@@ -163,6 +179,13 @@ public sealed class UIRenderer
         {
             _shapes.Outline(rect, image.CornerRadius, image.OutlineWidth, ToColor(image.OutlineColor, alpha));
         }
+    }
+
+    /// <summary>Forgets what the picture holds, and the tiles still to draw into it.</summary>
+    private void Invalidate()
+    {
+        _tiles.Invalidate();
+        _keep = false;
     }
 
     /// <summary>A colour moved towards white by a hover light, keeping its opacity.</summary>

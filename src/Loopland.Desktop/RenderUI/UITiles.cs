@@ -5,9 +5,9 @@ namespace Loopland.Desktop.RenderUI;
 /// touches it, compared with the hash of what the interface's picture holds there. A tile the
 /// picture holds as it is now is laid over from the picture; any other tile that holds
 /// something is drawn straight into the window. A tile that stayed the same since the last
-/// frame but is not in the picture is drawn into it after the frame, for the frames to come:
-/// so a picture is never drawn and used in one frame (the software rasteriser would wait), and
-/// something that changes every frame (a pulsing button) never goes into it.
+/// frame but is not in the picture is drawn into it before the next frame, for the frames to
+/// come: so a picture is never drawn and used in one frame (the software rasteriser would wait),
+/// and something that changes every frame (a pulsing button) never goes into it.
 /// </summary>
 public sealed class UITiles
 {
@@ -34,7 +34,7 @@ public sealed class UITiles
     /// <summary>Tiles drawn straight into the window this frame.</summary>
     public IReadOnlyList<PixelRect> Direct => _direct;
 
-    /// <summary>Tiles to draw into the picture after this frame.</summary>
+    /// <summary>Tiles to draw into the picture, as this frame has them, before the next frame.</summary>
     public IReadOnlyList<PixelRect> ToPicture => _toPicture;
 
     /// <summary>Forgets what the picture holds: it was lost, or the names of its textures may have changed.</summary>
