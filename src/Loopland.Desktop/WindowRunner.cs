@@ -144,7 +144,11 @@ public sealed class WindowRunner
     /// big build (start-up, a park's first frame) its garbage would otherwise wait for the
     /// collector's budget, and the next build's would be added on top of it.
     /// </summary>
-    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void Settle()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
 
     /// <summary>
     /// Multisampling costs the software rasteriser more than a few milliseconds a frame, and the
@@ -164,20 +168,20 @@ public sealed class WindowRunner
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            ScreenShot.Write(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Screenshot could not be written to {path}: {e.Message}");
             return false;
         }
+        finally
+        {
+            // The capture's buffers are freed; their pages go back at once.
+            NativeHeap.Trim();
+        }
 
-        // Draws are batched until the frame ends; flush them so the capture sees the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, path) && File.Exists(path);
-        Raylib.UnloadImage(image);
-        if (written) Log.Info("Screenshot " + path);
-        else Log.Error("Screenshot could not be written to " + path);
-        return written;
+        Log.Info("Screenshot " + path);
+        return true;
     }
 }
