@@ -61,6 +61,7 @@ public sealed class WindowRunner
         var app = driver.App;
         driver.Boot();
         Settle();
+        using var trimmer = new MemoryTrimmer(TimeSpan.FromSeconds(5));
         var shownPark = (GameState.None, -1);
         SceneObject? stress = null;
 
@@ -174,11 +175,6 @@ public sealed class WindowRunner
         {
             Log.Error($"Screenshot could not be written to {path}: {e.Message}");
             return false;
-        }
-        finally
-        {
-            // The capture's buffers are freed; their pages go back at once.
-            NativeHeap.Trim();
         }
 
         Log.Info("Screenshot " + path);
