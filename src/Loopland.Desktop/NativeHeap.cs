@@ -5,7 +5,7 @@ namespace Loopland.Desktop;
 /// <summary>
 /// The C allocator under the window library and the software GL driver. glibc keeps the pages of
 /// freed blocks inside its heaps; after a burst that frees much (a park built and uploaded, the
-/// driver's shader compiles, a screenshot) those pages stay resident until asked back.
+/// driver's shader compiles) those pages stay resident until asked back.
 /// </summary>
 internal static partial class NativeHeap
 {

@@ -22,6 +22,7 @@ internal static unsafe class ScreenShot
         var scale = Raylib.GetWindowScaleDPI();
         var width = (int)(Raylib.GetScreenWidth() * scale.X);
         var height = (int)(Raylib.GetScreenHeight() * scale.Y);
+        if (width <= 0 || height <= 0) throw new IOException($"the frame is {width}x{height} pixels");
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024);
         using var png = new PngWriter(file, width, height);
         var readPixels = ReadPixels();
