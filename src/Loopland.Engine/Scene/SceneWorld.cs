@@ -47,7 +47,8 @@ public static class SceneWorld
         var buffer = _buffer ??= new List<Component>();
         try
         {
-            var version = Interlocked.Read(ref _version);
+            // An atomic read needs no locked instruction (Interlocked.Read is one), once a frame.
+            var version = Volatile.Read(ref _version);
             if (!ReferenceEquals(root, _collectedRoot) || version != _collectedVersion)
             {
                 buffer.Clear();

@@ -261,7 +261,8 @@ public class UIElement
     }
 
     /// <summary>Counts changes of which elements and components are where and switched on; the interface's update list follows it.</summary>
-    internal static long ShapeVersion => Interlocked.Read(ref s_shapeVersion);
+    /// <remarks>A plain atomic read: Interlocked.Read is a locked instruction, and the update loop asks once per component.</remarks>
+    internal static long ShapeVersion => Volatile.Read(ref s_shapeVersion);
 
     internal static void ShapeChanged() => Interlocked.Increment(ref s_shapeVersion);
 
