@@ -16,9 +16,6 @@ public sealed class SceneMgr : Singleton<SceneMgr>
 
     public readonly List<SceneInfo> infoList = new();
 
-    // The same parks by id: the managers ask for a park's record many times a frame.
-    private readonly Dictionary<int, SceneInfo> m_byID = new();
-
     /// <summary>A park came up for sale; the main screen clears it when it shows its tip.</summary>
     public bool canUnlockNewScene;
 
@@ -69,12 +66,10 @@ public sealed class SceneMgr : Singleton<SceneMgr>
     {
         InitMsg();
         infoList.Clear();
-        m_byID.Clear();
         foreach (var refScene in RefScene.cacheMap.Values)
         {
             var info = new SceneInfo(refScene);
             infoList.Add(info);
-            m_byID.TryAdd(info.ID, info);
             info.upgrade = UpgradeMgr.Instance.SetUpgrade(info.ID);
             CurrencyMgr.Instance.InitGold(info.ID);
             OrnamentMgr.Instance.SetList(info);
@@ -103,12 +98,22 @@ public sealed class SceneMgr : Singleton<SceneMgr>
     public void Clear()
     {
         infoList.Clear();
-        m_byID.Clear();
         ClearMsg();
     }
 
-    /// <summary>The park of an id (the first in the list with it); null for an id the list does not hold.</summary>
-    public SceneInfo? GetSceneInfo(int sceneID) => m_byID.GetValueOrDefault(sceneID);
+    /// <summary>The park of an id; null for an id the list does not hold.</summary>
+    public SceneInfo? GetSceneInfo(int sceneID)
+    {
+        // The table numbers its parks from 1 in list order, so the park is looked for at its place
+        // first: the managers ask many times a frame.
+        if ((uint)(sceneID - 1) < (uint)infoList.Count && infoList[sceneID - 1] is { } atPlace && atPlace.ID == sceneID) return atPlace;
+        foreach (var info in infoList)
+        {
+            if (info.ID == sceneID) return info;
+        }
+
+        return null;
+    }
 
     /// <summary>Makes a park current; an unknown id falls back to park 1.</summary>
     public void ChangeScene(int sceneID)
