@@ -96,7 +96,9 @@ public sealed class WindowRunner
             if (driver.TimeUp && _options.Screenshot != null) shotFailed |= !SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
-            driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls, updated - played);
+            var presented = clock.Elapsed.TotalMilliseconds;
+            window.Shown();
+            driver.EndFrame(drawn - updated, presented - drawn, renderer.SceneDrawCalls, updated - played, clock.Elapsed.TotalMilliseconds - presented);
             // A park is built and uploaded on its first frame in play: its garbage goes before the next build adds to it.
             var park = (GameStateMgr.Instance.curState, SceneMgr.Instance.CurSceneID);
             if (park != shownPark && park.curState == GameState.Main) Settle();

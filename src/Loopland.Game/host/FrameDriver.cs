@@ -104,18 +104,18 @@ public sealed class FrameDriver : IDisposable
     /// <summary>
     /// After the frame is drawn and presented (a headless frame draws nothing): a window's frame
     /// commits the store now, so a slow write delays no picture; the frame goes into the
-    /// statistics when the park is in play. Times in milliseconds of the frame's wall clock;
-    /// <paramref name="hostMs"/> is the host's own per-frame work between the game frame and the
-    /// drawing, counted with the update.
+    /// statistics when the park is in play. Times in milliseconds of the frame's wall clock; the
+    /// host's own per-frame work is <paramref name="hostMs"/> between the game frame and the
+    /// drawing (counted with the update) and <paramref name="shownMs"/> after the present.
     /// </summary>
-    public void EndFrame(double drawMs = 0, double presentMs = 0, int drawCalls = 0, double hostMs = 0)
+    public void EndFrame(double drawMs = 0, double presentMs = 0, int drawCalls = 0, double hostMs = 0, double shownMs = 0)
     {
         var shown = Stats != null ? _wall.Elapsed.TotalMilliseconds : 0;
         if (!_headless) App.CommitIfDue();
         if (Stats != null && GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>())
         {
             var update = _updated - _frameStart + hostMs;
-            var afterShown = _headless ? 0 : _wall.Elapsed.TotalMilliseconds - shown;
+            var afterShown = _headless ? 0 : shownMs + _wall.Elapsed.TotalMilliseconds - shown;
             Stats.Add(update, drawMs, update + drawMs + presentMs, _frameStart - _lastStart, drawCalls, afterShown);
         }
 

@@ -7,9 +7,10 @@ namespace Loopland.Game.Host;
 /// handed to the display: the update (managers, views and the window's own per-frame work), the
 /// drawing calls, and the whole frame (update, drawing and presenting, which includes the software
 /// rasteriser finishing the picture and the display server taking it, but not the wait for the next
-/// frame). Besides: the work a window does once its picture is shown (the store's commit), the time
-/// between frame starts, the 3D draw calls, and per frame of play the managed bytes allocated and the
-/// processor time of all threads, with the collections counted. Printed at exit.
+/// frame). Besides: the work a window does once its picture is shown (the store's commit, its own
+/// bookkeeping), the time between frame starts, the 3D draw calls, and per frame of play the
+/// managed bytes allocated and the processor time of all threads, with the collections counted.
+/// Printed at exit.
 /// </summary>
 public sealed class FrameStats
 {
@@ -37,7 +38,7 @@ public sealed class FrameStats
 
     public int Count => _frame.Count;
 
-    /// <param name="shownMs">Work after the picture was handed over (the store's commit in a window).</param>
+    /// <param name="shownMs">Work after the picture was handed over (a window's commit and bookkeeping).</param>
     public void Add(double updateMs, double drawMs, double frameMs, double intervalMs, int drawCalls, double shownMs = 0)
     {
         if (_skipped < WarmUpFrames)
