@@ -65,6 +65,8 @@ public sealed class WindowRunner
         var shownPark = (GameState.None, -1);
         SceneObject? stress = null;
 
+        // Made once: a method group passed as a delegate is a new object every frame.
+        Action<InputState> feedInput = FeedInput;
         var minimised = false;
         var shotFailed = false;
         var clock = Stopwatch.StartNew();
@@ -82,7 +84,8 @@ public sealed class WindowRunner
             }
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
-            driver.Frame(dt, FeedInput);
+            driver.Frame(dt, feedInput);
+            var played = clock.Elapsed.TotalMilliseconds;
             window.Frame(UIRootTwoD.Instance.Root);
             if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
             var updated = clock.Elapsed.TotalMilliseconds;
@@ -94,7 +97,9 @@ public sealed class WindowRunner
             if (driver.TimeUp && _options.Screenshot != null) shotFailed |= !SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
-            driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
+            var presented = clock.Elapsed.TotalMilliseconds;
+            window.Shown();
+            driver.EndFrame(drawn - updated, presented - drawn, renderer.SceneDrawCalls, updated - played, clock.Elapsed.TotalMilliseconds - presented);
             // A park is built and uploaded on its first frame in play: its garbage goes before the next build adds to it.
             var park = (GameStateMgr.Instance.curState, SceneMgr.Instance.CurSceneID);
             if (park != shownPark && park.curState == GameState.Main) Settle();
