@@ -5,7 +5,7 @@ namespace Loopland.Desktop.Render3D;
 
 /// <summary>
 /// A mesh uploaded to the GPU (positions, normals, colours, indices) in chunks, each with its
-/// bounds: a wide mesh (a whole park's ground or props) is cut into squares of the ground, so
+/// bounds: a wide mesh with many triangles (a whole park's props) is cut into squares of the ground, so
 /// the parts out of view can be skipped; any chunk also stays within what 16-bit indices reach
 /// (Raylib draws with 16-bit indices). Each triangle's last corner carries the triangle's own
 /// normal, for the per-face light (<see cref="ShaderSources.FlatLitVertex330"/>): corners are
@@ -19,6 +19,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public const float SplitWidth = 90f;
 
     public const float CellSize = 60f;
+
+    /// <summary>A wide mesh is cut into squares only when they hold this many triangles on average.</summary>
+    public const int MinTrianglesPerCell = 500;
 
     private readonly List<GpuChunk> _chunks;
 
@@ -64,7 +67,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         _chunks.Clear();
     }
 
-    /// <summary>The triangles (by first index) in groups: one group, or one per ground square for a wide mesh.</summary>
+    /// <summary>The triangles (by first index) in groups: one group, or one per ground square for a wide mesh with many triangles.</summary>
     private static IEnumerable<List<int>> Groups(CompactMesh mesh)
     {
         var min = new Vector3(float.MaxValue);
@@ -86,6 +89,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             list.Add(t);
         }
 
+        // A draw of its own costs about what a few hundred triangles do: a mesh this sparse
+        // gains less from skipping its squares out of view than its extra draws cost.
+        if (mesh.Indices.Length / 3 < MinTrianglesPerCell * cells.Count) return new[] { all.ToList() };
         return cells.OrderBy(kv => kv.Key).Select(kv => kv.Value);
     }
 

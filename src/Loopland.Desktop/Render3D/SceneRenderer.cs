@@ -111,6 +111,8 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _texts.Draw(new Vector2(viewport.X, viewport.Y), _pipeline);
+        // A park drawn in full is most of the frame's pixels: their rasterising starts now, beside the interface.
+        if (!_layerUsed) GlFlush.Start();
     }
 
     /// <summary>
