@@ -98,6 +98,23 @@ public class ViewDirectionsTests
     }
 
     [Fact]
+    public void A_mesh_that_slides_keeps_its_directions_to_the_bit()
+    {
+        var turned = Matrix4x4.CreateRotationY(0.7f);
+        var home = View(Park, turned);
+
+        // Sliding between parks, or following the dragged camera, only moves the mesh: the same bins still hold.
+        foreach (var place in new[] { new Vector3(-250f, 0f, 250f), new Vector3(-2000f, 0f, 2000f), new Vector3(0.1f, -3f, 17.3f) })
+        {
+            var moved = turned;
+            moved.Translation = place;
+            Assert.Equal(home, View(Park, moved));
+        }
+
+        Assert.NotEqual(home, View(Park, Matrix4x4.CreateRotationY(0.7001f)));
+    }
+
+    [Fact]
     public void A_chunk_draws_the_bins_that_may_face_the_camera_at_its_aspect()
     {
         var ends = new int[ViewDirections.Bins];

@@ -30,7 +30,10 @@ internal readonly record struct ViewDirections(Vector3 Forward, Vector3 Up, Vect
     /// </summary>
     public static ViewDirections? For(Vector3 forward, Vector3 up, Vector3 right, float tanHalfFov, bool orthographic, in Matrix4x4 world)
     {
-        if (orthographic || world.GetDeterminant() <= 0f || !Matrix4x4.Invert(world, out var toMesh)) return null;
+        // Only the turn and scale matter: without the place, a mesh that slides keeps its directions to the bit.
+        var turn = world;
+        turn.Translation = Vector3.Zero;
+        if (orthographic || turn.GetDeterminant() <= 0f || !Matrix4x4.Invert(turn, out var toMesh)) return null;
         // A face's normal turns by the inverse transpose, so its dot with a ray is that of the
         // mesh's own normal with the ray taken back through the inverse.
         return new ViewDirections(
