@@ -19,8 +19,8 @@ internal readonly record struct ViewDirections(Vector3 Forward, Vector3 Up, Vect
     private const float NarrowestAspect = 1f / 16f;
     private const int BinsPerDoubling = 4;
 
-    // Kept off the edge: a face seen this nearly edge-on is dropped by neither the rounding of
-    // the rasteriser nor of this test.
+    // A face this close to edge-on at a corner of the picture is kept: the rasteriser's rounding
+    // could still show it.
     private const float Margin = 1e-3f;
 
     /// <summary>
