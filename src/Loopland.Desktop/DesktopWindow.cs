@@ -48,7 +48,7 @@ public sealed class DesktopWindow
     /// <summary>Frames between two readings of the window's place: each one is a round trip to the display server.</summary>
     public const int RememberEvery = 30;
 
-    /// <summary>Once a frame: fullscreen on F11, the hand over buttons, the windowed placement noted now and then.</summary>
+    /// <summary>Once a frame, before it is drawn: fullscreen on F11, the hand over buttons.</summary>
     public void Frame(UIRoot root)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -58,7 +58,11 @@ public sealed class DesktopWindow
             _cursor = cursor;
             Raylib.SetMouseCursor(cursor);
         }
+    }
 
+    /// <summary>Once a frame, after its picture is shown (the reading delays no picture): the windowed placement noted now and then.</summary>
+    public void Shown()
+    {
         if (++_frames % RememberEvery == 0) Remember();
     }
 

@@ -61,9 +61,12 @@ public sealed class WindowRunner
         var app = driver.App;
         driver.Boot();
         Settle();
+        using var trimmer = new MemoryTrimmer(TimeSpan.FromSeconds(5));
         var shownPark = (GameState.None, -1);
         SceneObject? stress = null;
 
+        // Made once: a method group passed as a delegate is a new object every frame.
+        Action<InputState> feedInput = FeedInput;
         var minimised = false;
         var shotFailed = false;
         var clock = Stopwatch.StartNew();
@@ -81,7 +84,8 @@ public sealed class WindowRunner
             }
 
             var dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
-            driver.Frame(dt, FeedInput);
+            driver.Frame(dt, feedInput);
+            var played = clock.Elapsed.TotalMilliseconds;
             window.Frame(UIRootTwoD.Instance.Root);
             if (_options.StressScene && stress == null && GameStateMgr.Instance.curState == GameState.Main) stress = StressScene.Build(SceneWorld.Root);
             var updated = clock.Elapsed.TotalMilliseconds;
@@ -93,7 +97,9 @@ public sealed class WindowRunner
             if (driver.TimeUp && _options.Screenshot != null) shotFailed |= !SaveScreenshot(_options.Screenshot);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
-            driver.EndFrame(drawn - updated, clock.Elapsed.TotalMilliseconds - drawn, renderer.SceneDrawCalls);
+            var presented = clock.Elapsed.TotalMilliseconds;
+            window.Shown();
+            driver.EndFrame(drawn - updated, presented - drawn, renderer.SceneDrawCalls, updated - played, clock.Elapsed.TotalMilliseconds - presented);
             // A park is built and uploaded on its first frame in play: its garbage goes before the next build adds to it.
             var park = (GameStateMgr.Instance.curState, SceneMgr.Instance.CurSceneID);
             if (park != shownPark && park.curState == GameState.Main) Settle();
@@ -144,7 +150,11 @@ public sealed class WindowRunner
     /// big build (start-up, a park's first frame) its garbage would otherwise wait for the
     /// collector's budget, and the next build's would be added on top of it.
     /// </summary>
-    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void Settle()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
 
     /// <summary>
     /// Multisampling costs the software rasteriser more than a few milliseconds a frame, and the
@@ -164,6 +174,7 @@ public sealed class WindowRunner
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            ScreenShot.Write(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -171,13 +182,7 @@ public sealed class WindowRunner
             return false;
         }
 
-        // Draws are batched until the frame ends; flush them so the capture sees the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, path) && File.Exists(path);
-        Raylib.UnloadImage(image);
-        if (written) Log.Info("Screenshot " + path);
-        else Log.Error("Screenshot could not be written to " + path);
-        return written;
+        Log.Info("Screenshot " + path);
+        return true;
     }
 }

@@ -11,7 +11,8 @@ namespace Loopland.Desktop.Render3D;
 /// redrawn, it is drawn at twice the viewport's size and brought down to the viewport's once,
 /// which smooths the edges; each frame then only copies it, colour and depth, with a frame
 /// buffer blit. The doubled drawing is made in horizontal bands, one after another through one
-/// band-sized target, so the software renderer does not keep a target four times the viewport.
+/// band-sized target, so the software renderer does not keep a target four times the viewport;
+/// that target lives only while the layer is redrawn.
 /// </summary>
 internal sealed unsafe class CachedLayer : IDisposable
 {
@@ -40,6 +41,8 @@ internal sealed unsafe class CachedLayer : IDisposable
     private readonly int _depthLoc;
     private RenderTexture2D _fine;
     private RenderTexture2D _shown;
+    private int _fineWidth;
+    private int _fineHeight;
 
     public CachedLayer()
     {
@@ -65,12 +68,12 @@ internal sealed unsafe class CachedLayer : IDisposable
     public long ShownCamera { get; set; }
 
     /// <summary>Size of the whole doubled drawing.</summary>
-    public int Width => _fine.Texture.Width;
+    public int Width => _fineWidth;
 
     public int Height => _shown.Texture.Height * Supersample;
 
     /// <summary>Rows of a band's target, each band the same (the last may reach past the drawing).</summary>
-    public int BandHeight => _fine.Texture.Height;
+    public int BandHeight => _fineHeight;
 
     /// <summary>Rebuilds the render targets when the viewport's size changed; false when they could not be made.</summary>
     public bool Fit(int viewportWidth, int viewportHeight)
@@ -81,8 +84,9 @@ internal sealed unsafe class CachedLayer : IDisposable
         if (_shown.Id != 0 && _shown.Texture.Width == w && _shown.Texture.Height == h) return true;
         Release();
         // A band covers whole viewport rows, so the bands' downsampling meets without a seam.
-        var bandRows = (h + Bands - 1) / Bands;
-        if (!Make(w * Supersample, bandRows * Supersample, depthTexture: true, out _fine) || !Make(w, h, depthTexture: false, out _shown))
+        _fineWidth = w * Supersample;
+        _fineHeight = (h + Bands - 1) / Bands * Supersample;
+        if (!Make(_fineWidth, _fineHeight, depthTexture: true, out _fine) || !Make(w, h, depthTexture: false, out _shown))
         {
             Log.Warning("The cached park layer is off: its frame buffer is incomplete");
             Release();
@@ -99,6 +103,13 @@ internal sealed unsafe class CachedLayer : IDisposable
     /// </summary>
     public Rectangle Begin(int band)
     {
+        // Made as it was at the last fit, which found it complete.
+        if (_fine.Id == 0 && !Make(_fineWidth, _fineHeight, depthTexture: true, out _fine))
+        {
+            Log.Warning("The cached park layer is off: its band's frame buffer is incomplete");
+            Supported = false;
+        }
+
         Raylib.BeginTextureMode(_fine);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         return new Rectangle(0, -band * BandHeight, Width, Height);
@@ -121,6 +132,8 @@ internal sealed unsafe class CachedLayer : IDisposable
         Rlgl.DisableDepthTest();
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
+        // Two viewport-sized buffers the driver would keep between the rare redraws.
+        if (band == Bands - 1) Unload(ref _fine);
     }
 
     /// <summary>Copies the layer's colour and depth into the window's viewport (window pixels, from the top).</summary>
@@ -134,7 +147,7 @@ internal sealed unsafe class CachedLayer : IDisposable
     public void Dispose()
     {
         Release();
-        if (Supported) Raylib.UnloadShader(_downsample);
+        if (_downsample.Id != 0) Raylib.UnloadShader(_downsample);
     }
 
     /// <summary>

@@ -44,19 +44,13 @@ public abstract class Component
     internal bool HasUpdate => _hasUpdate ??= Updates.GetOrAdd(GetType(), static type =>
         type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, null, new[] { typeof(float) }, null)?.DeclaringType != typeof(Component));
 
-    // Switching off leaves the scene update's list alone (it skips what is not live); a component
-    // with per-frame work coming alive has it walked again.
+    // A component with per-frame work coming alive or stopping has the scene update's list walked
+    // again, so the update can trust its list while nothing changed.
     internal void NotifyLive(bool live)
     {
-        if (live)
-        {
-            if (HasUpdate) SceneWorld.Changed();
-            OnEnable();
-        }
-        else
-        {
-            OnDisable();
-        }
+        if (HasUpdate) SceneWorld.Changed();
+        if (live) OnEnable();
+        else OnDisable();
     }
 
     /// <summary>

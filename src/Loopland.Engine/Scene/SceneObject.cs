@@ -187,7 +187,7 @@ public class SceneObject
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
-        // Only what comes alive needs the scene update's list walked again (see Component.NotifyLive).
+        // What comes alive or stops has the scene update's list walked again (see Component.NotifyLive).
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
         var isActive = ActiveInHierarchy;

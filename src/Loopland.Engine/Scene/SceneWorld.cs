@@ -47,7 +47,8 @@ public static class SceneWorld
         var buffer = _buffer ??= new List<Component>();
         try
         {
-            var version = Interlocked.Read(ref _version);
+            // An atomic read needs no locked instruction (Interlocked.Read is one), once a frame.
+            var version = Volatile.Read(ref _version);
             if (!ReferenceEquals(root, _collectedRoot) || version != _collectedVersion)
             {
                 buffer.Clear();
@@ -59,7 +60,9 @@ public static class SceneWorld
             for (var i = 0; i < buffer.Count; i++)
             {
                 var c = buffer[i];
-                if (!c.IsLive) continue;
+                // The list holds what was live when it was made; only a change during this pass
+                // (a component switched off or destroyed) needs each one asked again.
+                if (Volatile.Read(ref _version) != version && !c.IsLive) continue;
                 try
                 {
                     c.InvokeUpdate(deltaTime);
@@ -76,7 +79,7 @@ public static class SceneWorld
         }
     }
 
-    /// <summary>Something in some scene was added, moved or removed, or a component with per-frame work came alive: the next update walks its tree again.</summary>
+    /// <summary>Something in some scene was added, moved or removed, or a component with per-frame work came alive or stopped: the next update walks its tree again.</summary>
     internal static void Changed() => Interlocked.Increment(ref _version);
 
     private static void Collect(SceneObject node, List<Component> buffer)

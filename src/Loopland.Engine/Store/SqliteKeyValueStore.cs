@@ -360,13 +360,14 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
         }
     }
 
-    internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = mode,
+    /// <summary>
+    /// The path in double quotes (a quote inside doubled), so any character of it stays part of the
+    /// path. Written out rather than by the library's builder, whose quoting rules cost every start
+    /// tens of milliseconds of compiling.
+    /// </summary>
+    internal static string ConnectionString(string path, SqliteOpenMode mode) =>
         // Without pooling, closing really releases the file: a damaged one can then be moved.
-        Pooling = false,
-    }.ToString();
+        "Data Source=\"" + path.Replace("\"", "\"\"", StringComparison.Ordinal) + "\";Mode=" + mode + ";Pooling=False";
 
     /// <summary>Moves the file (or a directory in its place) and its -wal/-shm siblings aside; returns the new path.</summary>
     private string MoveAside()

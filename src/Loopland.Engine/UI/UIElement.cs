@@ -13,6 +13,7 @@ public class UIElement
 {
     private static long s_shapeVersion;
 
+    private string _name;
     private List<UIElement> _children = new();
     private List<UIComponent> _components = new();
     private UIElement? _parent;
@@ -39,9 +40,19 @@ public class UIElement
     private bool _invertible;
     private Matrix3x2 _pointerInverse;
 
-    public UIElement(string name = "UIElement") => Name = name;
+    public UIElement(string name = "UIElement") => _name = name;
 
-    public string Name { get; set; }
+    /// <summary>A new name counts as a change of shape: lookups by path may keep what they found until the shape changes.</summary>
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (string.Equals(_name, value, StringComparison.Ordinal)) return;
+            _name = value;
+            ShapeChanged();
+        }
+    }
 
     public UIElement? Parent => _parent;
 
@@ -260,8 +271,12 @@ public class UIElement
         ShapeChanged();
     }
 
-    /// <summary>Counts changes of which elements and components are where and switched on; the interface's update list follows it.</summary>
-    internal static long ShapeVersion => Interlocked.Read(ref s_shapeVersion);
+    /// <summary>
+    /// Counts changes of which elements and components are where, named what and switched on; the
+    /// interface's update list and lookups by path follow it.
+    /// </summary>
+    /// <remarks>A plain atomic read: Interlocked.Read is a locked instruction, and the update loop asks once per component.</remarks>
+    public static long ShapeVersion => Volatile.Read(ref s_shapeVersion);
 
     internal static void ShapeChanged() => Interlocked.Increment(ref s_shapeVersion);
 

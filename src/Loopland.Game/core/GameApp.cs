@@ -47,6 +47,26 @@ public sealed class GameApp
     /// <summary>The wall clock the commit interval is measured on.</summary>
     public Func<TimeSpan> WallClock { get; set; } = () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
 
+    /// <summary>
+    /// The host calls <see cref="CommitIfDue"/> once the frame is on screen, so a slow write delays
+    /// no picture; otherwise the frame commits at the end of its own step.
+    /// </summary>
+    public bool HostCommits { get; set; }
+
+    /// <summary>Commits the store when <see cref="CommitInterval"/> has passed since the last commit.</summary>
+    public void CommitIfDue()
+    {
+        var start = FrameProfile.Start();
+        var now = WallClock();
+        if (_lastCommit == TimeSpan.MinValue || now - _lastCommit >= CommitInterval)
+        {
+            Platform.Store.Commit();
+            _lastCommit = now;
+        }
+
+        FrameProfile.AddCommit(start);
+    }
+
     /// <summary>Builds the launch scene and starts the start-up routine.</summary>
     public void Boot()
     {
@@ -116,15 +136,7 @@ public sealed class GameApp
         SceneWorld.Update(deltaTime);
         TweenManager.Default.Tick(deltaTime, deltaTime);
         FrameProfile.AddScene(start);
-        start = FrameProfile.Start();
-        var now = WallClock();
-        if (_lastCommit == TimeSpan.MinValue || now - _lastCommit >= CommitInterval)
-        {
-            Platform.Store.Commit();
-            _lastCommit = now;
-        }
-
-        FrameProfile.AddCommit(start);
+        if (!HostCommits) CommitIfDue();
         PlatformServices.Backups.Played(deltaTime);
         SaveNotice.Update();
     }

@@ -76,6 +76,9 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
         else if (ornamentName == "Icecream") UnlockType(level < 2 ? OtherType.Icecream_1 : OtherType.Icecream_2);
     }
 
+    // A park's shops all belong to the park they were made for.
+    private static SceneInfo? SceneOf(List<OtherIncom> shops) => shops.Count > 0 ? shops[0].info : null;
+
     /// <summary>Gifts a park's stands hand out per minute; orders size their gift goals with it.</summary>
     public double GetMinGetGift(int sceneID)
     {
@@ -101,6 +104,8 @@ public sealed class OtherIncomeMgr : Singleton<OtherIncomeMgr>
         {
             var current = sceneID == cur;
             if (current) addSpeed = multiple > 1;
+            // The shops of a park not bought yet stay closed: their steps would do nothing.
+            if (SceneOf(list) is not { IsUnlock: true }) continue;
             foreach (var shop in list)
             {
                 if (current && multiple > 1)

@@ -101,8 +101,12 @@ public sealed class SceneMgr : Singleton<SceneMgr>
         ClearMsg();
     }
 
+    /// <summary>The park of an id; null for an id the list does not hold.</summary>
     public SceneInfo? GetSceneInfo(int sceneID)
     {
+        // The table numbers its parks from 1 in list order, so the park is looked for at its place
+        // first: the managers ask many times a frame.
+        if ((uint)(sceneID - 1) < (uint)infoList.Count && infoList[sceneID - 1] is { } atPlace && atPlace.ID == sceneID) return atPlace;
         foreach (var info in infoList)
         {
             if (info.ID == sceneID) return info;

@@ -10,7 +10,8 @@ public sealed class StationInfo
     public readonly int sceneID;
 
     // The store keys of the three areas, made once: levels are read every frame.
-    private readonly Dictionary<StationType, string> m_keys = new();
+    // One store key per area, indexed by the area's number: levels are read every frame.
+    private readonly string?[] m_keys = new string?[Enum.GetValues<StationType>().Length];
 
     public StationInfo(SceneInfo info)
     {
@@ -84,9 +85,8 @@ public sealed class StationInfo
         LocalSave.SetInt(Key(StationType.QueuingArea), 0);
     }
 
-    private string Key(StationType type)
-    {
-        if (!m_keys.TryGetValue(type, out var key)) m_keys[type] = key = sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
-        return key;
-    }
+    private string Key(StationType type) =>
+        (uint)type < (uint)m_keys.Length ? m_keys[(int)type] ??= MakeKey(type) : MakeKey(type);
+
+    private string MakeKey(StationType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
 }

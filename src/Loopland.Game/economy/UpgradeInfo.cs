@@ -16,7 +16,8 @@ public sealed class UpgradeInfo
     public readonly int sceneID;
 
     // The store keys of the three kinds, made once: levels are read every frame.
-    private readonly Dictionary<UpgradeType, string> m_keys = new();
+    // One store key per upgrade, indexed by the upgrade's number: levels are read every frame.
+    private readonly string?[] m_keys = new string?[UpgradeRules.Types.Length];
 
     // Made once: prices are asked every frame and only the first car of the tutorial reads it.
     private readonly Func<long> m_ticketValue;
@@ -139,9 +140,8 @@ public sealed class UpgradeInfo
         };
     }
 
-    private string Key(UpgradeType type)
-    {
-        if (!m_keys.TryGetValue(type, out var key)) m_keys[type] = key = sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
-        return key;
-    }
+    private string Key(UpgradeType type) =>
+        (uint)type < (uint)m_keys.Length ? m_keys[(int)type] ??= MakeKey(type) : MakeKey(type);
+
+    private string MakeKey(UpgradeType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Loopland.Game.Events;
@@ -10,10 +12,18 @@ public static class OrderDocument
 {
     public const string OffersField = "target";
 
-    public static string Write(OrderShowInfo order) => JsonSerializer.Serialize(order);
+    // Written field by field rather than by the reflection serializer: that one costs a start-up
+    // tens of milliseconds of compiling for two small texts. The text is the same.
+    public static string Write(OrderShowInfo order) => Text(writer => WriteOrder(writer, order));
 
-    public static string WriteOffers(IReadOnlyList<OrderShowInfo> offers) =>
-        JsonSerializer.Serialize(new Dictionary<string, IReadOnlyList<OrderShowInfo>> { [OffersField] = offers });
+    public static string WriteOffers(IReadOnlyList<OrderShowInfo> offers) => Text(writer =>
+    {
+        writer.WriteStartObject();
+        writer.WriteStartArray(OffersField);
+        foreach (var offer in offers) WriteOrder(writer, offer);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    });
 
     /// <summary>The order in the text; <paramref name="parkExists"/> says which park ids are real. Throws <see cref="FormatException"/> naming the fault.</summary>
     public static OrderShowInfo Read(string text, Func<int, bool> parkExists)
@@ -37,6 +47,30 @@ public static class OrderDocument
         }
 
         return offers;
+    }
+
+    private static string Text(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer)) write(writer);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteOrder(Utf8JsonWriter writer, OrderShowInfo order)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber(nameof(OrderShowInfo.CurOrderType), (int)order.CurOrderType);
+        writer.WriteNumber(nameof(OrderShowInfo.CurOrderState), (int)order.CurOrderState);
+        writer.WriteStartArray(nameof(OrderShowInfo.taskKey));
+        foreach (var park in order.taskKey) writer.WriteNumberValue(park);
+        writer.WriteEndArray();
+        writer.WriteStartArray(nameof(OrderShowInfo.taskValue));
+        foreach (var amount in order.taskValue) writer.WriteNumberValue(amount);
+        writer.WriteEndArray();
+        writer.WriteStartArray(nameof(OrderShowInfo.targets));
+        foreach (var target in order.targets) writer.WriteNumberValue((int)target);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
     }
 
     private static JsonDocument Parse(string text)

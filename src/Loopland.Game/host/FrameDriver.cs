@@ -42,6 +42,8 @@ public sealed class FrameDriver : IDisposable
         if (_script != null) _script.CanShoot = !headless;
         _autoPlay = AutoPlaySession.For(options, adverts);
         Stats = options.Stats ? new FrameStats() : null;
+        // A window's frame commits once its picture is shown (EndFrame); a headless one in its step.
+        App.HostCommits = !headless;
         Seconds = options.Seconds ?? (headless ? 60 : null);
         _frameLimit = Seconds is { } s ? (long)Math.Ceiling(s / FixedFrameTime) : long.MaxValue;
         Simulation.ParkView.Shown = options.ParkView;
@@ -100,15 +102,21 @@ public sealed class FrameDriver : IDisposable
     }
 
     /// <summary>
-    /// After the frame is drawn (a headless frame draws nothing): adds it to the statistics when
-    /// the park is in play. Times in milliseconds of the frame's wall clock.
+    /// After the frame is drawn and presented (a headless frame draws nothing): a window's frame
+    /// commits the store now, so a slow write delays no picture; the frame goes into the
+    /// statistics when the park is in play. Times in milliseconds of the frame's wall clock; the
+    /// host's own per-frame work is <paramref name="hostMs"/> between the game frame and the
+    /// drawing (counted with the update) and <paramref name="shownMs"/> after the present.
     /// </summary>
-    public void EndFrame(double drawMs = 0, double presentMs = 0, int drawCalls = 0)
+    public void EndFrame(double drawMs = 0, double presentMs = 0, int drawCalls = 0, double hostMs = 0, double shownMs = 0)
     {
+        var shown = Stats != null ? _wall.Elapsed.TotalMilliseconds : 0;
+        if (!_headless) App.CommitIfDue();
         if (Stats != null && GameStateMgr.Instance.curState == GameState.Main && !WindowMgr.Instance.IsOpen<LoadingWindow>())
         {
-            var update = _updated - _frameStart;
-            Stats.Add(update, drawMs, update + drawMs + presentMs, _frameStart - _lastStart, drawCalls);
+            var update = _updated - _frameStart + hostMs;
+            var afterShown = _headless ? 0 : shownMs + _wall.Elapsed.TotalMilliseconds - shown;
+            Stats.Add(update, drawMs, update + drawMs + presentMs, _frameStart - _lastStart, drawCalls, afterShown);
         }
 
         _lastStart = _frameStart;

@@ -49,6 +49,9 @@ public static class GameSession
         IClock clock = options.Headless
             ? new ManualClock(DateTime.UtcNow)
             : new SystemClock(options.ClockOffset);
+        var resources = new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets"));
+        // The parks' data files are read while the save opens: neither needs the other, and both take a while.
+        var parks = Task.Run(() => ParkCatalog.Read(resources));
         var store = SaveBackups.OpenStore(options.DataDir, clock, out var backups, storeClock: new SystemClock());
         Log.Info($"Loopland starting: data {options.DataDir}, save {store.Path}, seed {options.Seed}");
         if (backups.Restored is { } restored) Log.Warning($"Save restored from backup {restored.Name}: the progress is from {SaveBackups.Describe(restored.TakenUtc)}");
@@ -56,7 +59,7 @@ public static class GameSession
         var code = 0;
         try
         {
-            code = Play(options, window, store, clock, backups);
+            code = Play(options, window, store, clock, backups, resources, parks.GetAwaiter().GetResult());
         }
         finally
         {
@@ -83,10 +86,12 @@ public static class GameSession
         return true;
     }
 
-    private static int Play(Options options, Func<SessionServices, int>? window, SqliteKeyValueStore store, IClock clock, SaveBackups backups)
+    private static int Play(
+        Options options, Func<SessionServices, int>? window, SqliteKeyValueStore store, IClock clock, SaveBackups backups,
+        ResourceRegistry resources, (ParkCatalog Catalog, List<string> Errors) parkData)
     {
-        Platform.Reset(store, clock, options.Seed, new ResourceRegistry(Path.Combine(AppContext.BaseDirectory, "assets")));
-        if (!ParkCatalog.LoadAtStart(Platform.Resources)) return 4;
+        Platform.Reset(store, clock, options.Seed, resources);
+        if (!ParkCatalog.LoadAtStart(parkData)) return 4;
         VornSDKMgr.jsonUrl = options.RemoteConfig;
         if (options.Park is { } park)
         {

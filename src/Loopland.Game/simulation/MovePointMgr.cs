@@ -98,13 +98,17 @@ public sealed class MovePointMgr : Singleton<MovePointMgr>
             var (scene, carts) = m_parks[p];
             var sceneID = scene.refScene.Index;
             var isCur = sceneID == curID;
-            var factor = SaboteurMgr.Instance.GetInfo(sceneID)?.curFactor ?? 1f;
             if (!isCur)
             {
                 addSpeed = false;
-                TickHidden(carts, dt, factor);
+                // The carts of a park not bought do nothing, and once the first-lap tutorial is
+                // over none of them waits for riders either.
+                if (!scene.IsUnlock && BattleMgr.Instance.CompleteForceTutorial) continue;
+                TickHidden(carts, dt, SaboteurMgr.Instance.GetInfo(sceneID)?.curFactor ?? 1f);
                 continue;
             }
+
+            var factor = SaboteurMgr.Instance.GetInfo(sceneID)?.curFactor ?? 1f;
 
             // Indexed: a handler of a lap's messages may add carts to this very list.
             for (var i = 0; i < carts.Count; i++)

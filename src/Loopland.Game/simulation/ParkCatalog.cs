@@ -50,10 +50,19 @@ public sealed class ParkCatalog
     public IReadOnlyCollection<ParkData> Parks => m_parks.Values;
 
     /// <summary>Loads every park of the park table and makes them current; false, with an error line per fault, when any is missing.</summary>
-    public static bool LoadAtStart(ResourceRegistry resources)
+    public static bool LoadAtStart(ResourceRegistry resources) => LoadAtStart(Read(resources));
+
+    /// <summary>Every park of the park table with the faults found; touches nothing else, so start-up may read it on a worker thread.</summary>
+    public static (ParkCatalog Catalog, List<string> Errors) Read(ResourceRegistry resources)
     {
         var errors = new List<string>();
-        var catalog = Load(resources, errors);
+        return (Load(resources, errors), errors);
+    }
+
+    /// <summary>Makes parks read by <see cref="Read"/> current; false, with an error line per fault, when any is missing.</summary>
+    public static bool LoadAtStart((ParkCatalog Catalog, List<string> Errors) read)
+    {
+        var (catalog, errors) = read;
         foreach (var error in errors) Log.Error(error);
         if (errors.Count > 0)
         {

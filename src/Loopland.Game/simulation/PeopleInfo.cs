@@ -56,7 +56,7 @@ public sealed class PeopleInfo
     /// <summary>
     /// One advance of <paramref name="deltaTime"/> seconds; a group that arrives while the station area is full turns idle.
     /// The park on screen is passed in: its queue asks once for all its groups. True when the group
-    /// was shown, whose view may have changed the queue.
+    /// was shown to a view, which may have changed the queue.
     /// </summary>
     public bool m_update(bool stationFull, float deltaTime, int curSceneID)
     {
@@ -70,7 +70,8 @@ public sealed class PeopleInfo
             else if (stationFull) idle = true;
         }
 
-        if (curSceneID != sceneID) return false;
+        // Only a view reads the fraction of the path walked: without one listening it is not worked out.
+        if (curSceneID != sceneID || !Send.Listened(SendType.PeopleMove)) return false;
         realProgress = progress * targetTime / totalTime;
         Post.PeopleMove(this, PeopleMgr.Instance.addSpeed);
         return true;

@@ -84,8 +84,9 @@ public sealed class TestProxy : Component
     }
 
     /// <summary>The park's ride upgrades, station areas and decorations are all at their highest level.</summary>
+    /// <remarks>The decorations are asked first: their levels are in memory, the others are store reads, and it is asked every frame.</remarks>
     public static bool IsComplete(int sceneID) =>
-        UpgradeMgr.Instance.AllMax(sceneID) && StationMgr.Instance.AllMax(sceneID) && OrnamentMgr.Instance.AllMax(sceneID);
+        OrnamentMgr.Instance.AllMax(sceneID) && UpgradeMgr.Instance.AllMax(sceneID) && StationMgr.Instance.AllMax(sceneID);
 
     /// <summary>The buttons of a park's row in the park list ("btnBuy", "btnReady").</summary>
     public static string RowButton(int sceneID, string button) => "SceneWindow/imgBG/plane/sr/list/scene" + sceneID + "/Buttons/" + button;

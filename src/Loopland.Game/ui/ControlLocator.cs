@@ -42,7 +42,23 @@ public static class ControlLocator
         // The finger asks every frame: the window is found by a span of its name and the control by
         // the path's place in the text, so nothing is copied.
         if (windowAndPath == HandLocator.Name) return HandLocator.Locate();
-        return OpenWindow(windowAndPath.AsSpan(0, slash)) is { } open ? Check(open.Element.Find(windowAndPath, slash + 1), null, null) : Fail(null, Vector2.Zero, NotNow);
+        return OpenWindow(windowAndPath.AsSpan(0, slash)) is { } open ? Check(Find(open.Element, windowAndPath, slash + 1), null, null) : Fail(null, Vector2.Zero, NotNow);
+    }
+
+    // The finger asks for the same control frame after frame: what the path found in a window is
+    // kept until the interface's shape changes (elements added, moved, removed or renamed). One per
+    // thread, as the shape counter is shared by worlds built side by side.
+    [ThreadStatic]
+    private static (UIElement? Window, string? Path, long Shape, UIElement? Found) s_lastFind;
+
+    private static UIElement? Find(UIElement window, string windowAndPath, int start)
+    {
+        var shape = UIElement.ShapeVersion;
+        var last = s_lastFind;
+        if (ReferenceEquals(last.Window, window) && last.Shape == shape && string.Equals(last.Path, windowAndPath, StringComparison.Ordinal)) return last.Found;
+        var found = window.Find(windowAndPath, start);
+        s_lastFind = (window, windowAndPath, shape, found);
+        return found;
     }
 
     // Whether a tap reaches the control; the problem is described only when a window is named.

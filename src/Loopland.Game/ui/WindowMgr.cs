@@ -22,6 +22,10 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     // A window may open or close another during its step; the frame walks a copy kept between frames.
     private readonly List<string> _updating = new();
 
+    // The window found for each place of that copy, with the name it was found by: a made window is
+    // never replaced, so the same name finds the same window without hashing it every frame.
+    private readonly List<(string Name, BaseWindow? Window)> _found = new();
+
     public WindowMgr() => UIResources.Register(Platform.Resources);
 
     public void Init()
@@ -151,10 +155,19 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         if (openList.Count == 0) return;
         _updating.Clear();
         _updating.AddRange(openList);
-        foreach (var name in _updating)
+        for (var i = 0; i < _updating.Count; i++)
         {
-            if (allList.TryGetValue(name, out var window) && window is { hasOpen: true }) window.OnUpdate(deltaTime);
+            if (Made(i, _updating[i]) is { hasOpen: true } window) window.OnUpdate(deltaTime);
         }
+    }
+
+    private BaseWindow? Made(int place, string name)
+    {
+        if (place < _found.Count && ReferenceEquals(_found[place].Name, name)) return _found[place].Window;
+        if (!allList.TryGetValue(name, out var window)) return null;
+        if (place < _found.Count) _found[place] = (name, window);
+        else if (place == _found.Count) _found.Add((name, window));
+        return window;
     }
 
     // Screen-shape adjustments run once, when the layout becomes a window.

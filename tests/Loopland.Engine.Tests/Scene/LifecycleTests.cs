@@ -76,6 +76,8 @@ public class LifecycleTests
     [InlineData("move under the root", true)]
     [InlineData("move out of the scene", false)]
     [InlineData("add a probe", true)]
+    [InlineData("destroy its object", false)]
+    [InlineData("remove the probe", false)]
     public void Changes_between_frames_reach_the_next_update(string change, bool runs)
     {
         var root = new SceneObject("root");
@@ -103,6 +105,8 @@ public class LifecycleTests
             case "move under the root": loose.SetParent(root); watched = outside; break;
             case "move out of the scene": holder.SetParent(loose); break;
             case "add a probe": watched = holder.AddComponent<Probe>(); break;
+            case "destroy its object": probe.SceneObject.Destroy(); break;
+            case "remove the probe": probe.SceneObject.RemoveComponent(probe); break;
         }
 
         watched.Calls.Clear();
@@ -129,6 +133,35 @@ public class LifecycleTests
 
         Assert.DoesNotContain("update", victim.Calls);
         Assert.Equal(1, spawned!.Calls.Count(c => c == "update"));
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("switch off its object")]
+    [InlineData("switch off its parent")]
+    [InlineData("remove")]
+    public void A_component_switched_off_earlier_in_the_pass_is_not_updated(string change)
+    {
+        var root = new SceneObject("root");
+        var first = root.AddChild(new SceneObject("first")).AddComponent<Probe>();
+        var holder = root.AddChild(new SceneObject("holder"));
+        var victim = holder.AddChild(new SceneObject("victim")).AddComponent<Probe>();
+        SceneWorld.Update(root, 0.1f);
+        victim.Calls.Clear();
+        first.OnTick = () =>
+        {
+            switch (change)
+            {
+                case "disable": victim.Enabled = false; break;
+                case "switch off its object": victim.SceneObject.SetActive(false); break;
+                case "switch off its parent": holder.SetActive(false); break;
+                case "remove": victim.SceneObject.RemoveComponent(victim); break;
+            }
+        };
+
+        SceneWorld.Update(root, 0.1f);
+
+        Assert.DoesNotContain("update", victim.Calls);
     }
 
     [Fact]

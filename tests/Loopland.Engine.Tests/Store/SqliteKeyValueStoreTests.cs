@@ -304,6 +304,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(File.Exists(store.Path));
     }
 
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("with space")]
+    [InlineData("semi;Mode=ReadOnly;x")]
+    [InlineData("equals=sign")]
+    [InlineData("quote\"inside")]
+    [InlineData("\"quoted\"")]
+    [InlineData("apostrophe's")]
+    [InlineData("  padded  ")]
+    public void The_connection_string_keeps_every_character_of_the_folder_name(string folder)
+    {
+        var path = Path.Combine(_dir.FullName, folder, SqliteKeyValueStore.FileName);
+
+        var parsed = new SqliteConnectionStringBuilder(SqliteKeyValueStore.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        using (var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!))
+        {
+            store.SetInt("k", 1);
+            store.Commit();
+        }
+
+        Assert.Equal(path, parsed.DataSource);
+        Assert.Equal(SqliteOpenMode.ReadWriteCreate, parsed.Mode);
+        Assert.False(parsed.Pooling);
+        Assert.True(File.Exists(path));
+        Assert.Equal(1, SqliteKeyValueStore.ReadOnly(path, out _)!.Single().Value);
+    }
+
     [Fact]
     public void Commit_after_dispose_is_refused()
     {

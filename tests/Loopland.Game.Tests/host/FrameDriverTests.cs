@@ -92,6 +92,34 @@ public sealed class FrameDriverTests
     }
 
     [Fact]
+    public void A_window_frame_commits_what_it_wrote_once_its_picture_is_shown()
+    {
+        var store = new CountingStore();
+        GameWorld.Create(store: store);
+        var (options, _) = Options.Parse(new[] { "--seconds", "100" });
+        using var driver = new FrameDriver(options, adverts: null, headless: false);
+        var wall = TimeSpan.Zero;
+        driver.App.WallClock = () => wall;
+        driver.Boot();
+        var waitingFrames = 0;
+        while (!driver.Finished)
+        {
+            wall += TimeSpan.FromMilliseconds(16);
+            var before = store.Commits;
+            driver.Frame(FrameDriver.FixedFrameTime);
+            // Nothing is written to disk before the frame is drawn...
+            Assert.Equal(before, store.Commits);
+            if (!store.Entries().SequenceEqual(store.Committed)) waitingFrames++;
+            driver.EndFrame();
+            // ...and once it is shown, all it wrote is.
+            Assert.Equal(store.Entries(), store.Committed);
+        }
+
+        Assert.True(waitingFrames >= 3, waitingFrames + " frames wrote");
+        Assert.Equal(driver.Frames, store.Commits);
+    }
+
+    [Fact]
     public void A_quit_request_ends_the_session_after_the_frame_in_progress()
     {
         GameWorld.Create();

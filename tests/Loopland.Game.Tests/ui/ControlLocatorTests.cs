@@ -44,4 +44,28 @@ public sealed class ControlLocatorTests
         Assert.Equal(ControlLocator.NotNow, ControlLocator.Reach("MainWindow/MainTop/btnSetting").Problem);
         Assert.True(ControlLocator.Locate("ExitWindow/imgBG/button/btnYes").Tappable);
     }
+
+    [Fact]
+    public void The_finger_follows_a_control_that_is_renamed_moved_or_replaced_between_its_looks()
+    {
+        _ = new WindowRig();
+        const string path = "MainWindow/MainTop/btnSetting";
+        var button = ControlLocator.Reach(path).Control!;
+        var top = button.Parent!;
+
+        button.Name = "renamed";
+        var renamed = ControlLocator.Reach(path);
+        button.Name = "btnSetting";
+        var back = ControlLocator.Reach(path);
+        button.SetParent(null);
+        var removed = ControlLocator.Reach(path);
+        var replacement = top.AddChild("btnSetting");
+        var replaced = ControlLocator.Reach(path);
+
+        Assert.Equal(ControlLocator.NotNow, renamed.Problem);
+        Assert.True(back.Tappable);
+        Assert.Same(button, back.Control);
+        Assert.Null(removed.Control);
+        Assert.Same(replacement, replaced.Control);
+    }
 }

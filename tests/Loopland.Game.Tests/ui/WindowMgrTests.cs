@@ -117,6 +117,23 @@ public class WindowMgrTests
     }
 
     [Fact]
+    public void A_window_asked_for_before_it_is_made_is_found_once_made_and_opened()
+    {
+        GameWorld.Create();
+        BattleMgr.Instance.StartBattle();
+        var before = WindowMgr.Instance.IsOpen<ExitWindow>();
+        var again = WindowMgr.Instance.IsOpen<ExitWindow>();
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        var afterAnother = WindowMgr.Instance.IsOpen<ExitWindow>();
+
+        WindowMgr.Instance.OpenWindow<ExitWindow>();
+
+        Assert.False(before || again || afterAnother);
+        Assert.True(WindowMgr.Instance.IsOpen<ExitWindow>());
+        Assert.True(WindowMgr.Instance.IsOpen<SettingWindow>());
+    }
+
+    [Fact]
     public void Back_key_with_only_the_main_screen_open_asks_to_exit()
     {
         GameWorld.Create();
