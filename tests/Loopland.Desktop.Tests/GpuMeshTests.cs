@@ -58,4 +58,34 @@ public class GpuMeshTests
             Assert.True(Vector3.Distance(face, normals[indices[t + 2]]) < 1e-3f, $"triangle {t / 3} ends on a corner lit as {normals[indices[t + 2]]}, not {face}");
         }
     }
+
+    [Fact]
+    public void Triangles_are_filed_by_bin_keeping_their_order_within_each_bin()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, Vector3.One, Color.White);
+        b.AddBox(new Vector3(3f, 0f, 0f), Vector3.One, Color.White);
+        var compact = CompactMesh.From(b.ToMesh("boxes"));
+        var triangles = Enumerable.Range(0, compact.Indices.Length / 3).Select(t => t * 3).ToList();
+        var turn = Rotations.FromEuler(-50f, 0f, 0f);
+        var view = ViewDirections.For(
+            Vector3.Transform(Rotations.Forward, turn), Vector3.Transform(Vector3.UnitY, turn), Vector3.Transform(Vector3.UnitX, turn),
+            0.41421356f, orthographic: false, Matrix4x4.Identity);
+
+        var filed = GpuMesh.Filed(compact, triangles, view);
+        var unfiled = GpuMesh.Filed(compact, triangles, null);
+
+        Assert.Equal(triangles, unfiled.Select(x => x.Triangle));
+        Assert.All(unfiled, x => Assert.Equal(0, x.Bin));
+        Assert.Equal(triangles.Order(), filed.Select(x => x.Triangle).Order());
+        for (var i = 1; i < filed.Count; i++)
+        {
+            Assert.True(filed[i - 1].Bin <= filed[i].Bin);
+            if (filed[i - 1].Bin == filed[i].Bin) Assert.True(filed[i - 1].Triangle < filed[i].Triangle);
+        }
+
+        // Each box's bottom and back (two triangles each) never face the park camera: they come last.
+        Assert.Equal(8, filed.Count(x => x.Bin == ViewDirections.Bins - 1));
+        Assert.All(filed.TakeLast(8), x => Assert.Equal(ViewDirections.Bins - 1, x.Bin));
+    }
 }

@@ -5,11 +5,13 @@ namespace Loopland.Desktop.Render3D;
 
 /// <summary>
 /// A mesh uploaded to the GPU (positions, normals, colours, indices) in chunks, each with its
-/// bounds: a wide mesh (a whole park's ground or props) is cut into squares of the ground, so
+/// bounds: a wide mesh with many triangles (a whole park's props) is cut into squares of the ground, so
 /// the parts out of view can be skipped; any chunk also stays within what 16-bit indices reach
 /// (Raylib draws with 16-bit indices). Each triangle's last corner carries the triangle's own
 /// normal, for the per-face light (<see cref="ShaderSources.FlatLitVertex330"/>): corners are
-/// shared where the faces around them agree, and copied only where they cannot.
+/// shared where the faces around them agree, and copied only where they cannot. Uploaded for a
+/// camera's directions, each chunk's triangles are filed by <see cref="ViewDirections.Bin"/>, in
+/// their own order within a bin, so a draw through that camera leaves out those facing away from it.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -18,17 +20,45 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public const float CellSize = 60f;
 
+    /// <summary>A wide mesh is cut into squares only when they hold this many triangles on average.</summary>
+    public const int MinTrianglesPerCell = 500;
+
     private readonly List<GpuChunk> _chunks;
 
-    private GpuMesh(List<GpuChunk> chunks) => _chunks = chunks;
+    private GpuMesh(List<GpuChunk> chunks, ViewDirections? view)
+    {
+        _chunks = chunks;
+        View = view;
+    }
 
     public IReadOnlyList<GpuChunk> Chunks => _chunks;
 
-    public static GpuMesh Upload(CompactMesh mesh)
+    /// <summary>The camera's directions the triangles were filed for, if any.</summary>
+    public ViewDirections? View { get; }
+
+    public static GpuMesh Upload(CompactMesh mesh, ViewDirections? view)
     {
         var chunks = new List<GpuChunk>();
-        foreach (var group in Groups(mesh)) Cut(mesh, group, chunks);
-        return new GpuMesh(chunks);
+        foreach (var group in Groups(mesh)) Cut(mesh, Filed(mesh, group, view), chunks);
+        return new GpuMesh(chunks, view);
+    }
+
+    /// <summary>How many of the chunk's triangles to draw through a camera of these directions at this aspect: all, unless they are the ones the chunk was filed for.</summary>
+    public int Shown(GpuChunk chunk, ViewDirections? view, float aspect) =>
+        view != null && view == View ? ViewDirections.Shown(chunk.BinEnds, aspect) : chunk.Mesh.TriangleCount;
+
+    /// <summary>The triangles (by first index) with their bins, in bin order (a stable sort keeps each bin's own order); all in bin 0 without a view.</summary>
+    public static List<(int Triangle, int Bin)> Filed(CompactMesh mesh, List<int> triangles, ViewDirections? view)
+    {
+        if (view is not { } v) return triangles.Select(t => (t, 0)).ToList();
+        return triangles
+            .Select(t =>
+            {
+                var a = mesh.Positions[mesh.Indices[t]];
+                return (t, v.Bin(Vector3.Cross(mesh.Positions[mesh.Indices[t + 1]] - a, mesh.Positions[mesh.Indices[t + 2]] - a)));
+            })
+            .OrderBy(x => x.Item2)
+            .ToList();
     }
 
     public void Dispose()
@@ -37,7 +67,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         _chunks.Clear();
     }
 
-    /// <summary>The triangles (by first index) in groups: one group, or one per ground square for a wide mesh.</summary>
+    /// <summary>The triangles (by first index) in groups: one group, or one per ground square for a wide mesh with many triangles.</summary>
     private static IEnumerable<List<int>> Groups(CompactMesh mesh)
     {
         var min = new Vector3(float.MaxValue);
@@ -59,25 +89,33 @@ internal sealed unsafe class GpuMesh : IDisposable
             list.Add(t);
         }
 
+        // A draw of its own costs about what a few hundred triangles do: a mesh this sparse
+        // gains less from skipping its squares out of view than its extra draws cost.
+        if (mesh.Indices.Length / 3 < MinTrianglesPerCell * cells.Count) return new[] { all.ToList() };
         return cells.OrderBy(kv => kv.Key).Select(kv => kv.Value);
     }
 
     /// <summary>Uploads a group of triangles as chunks of at most 65535 vertices, each numbered on its own.</summary>
-    private static void Cut(CompactMesh mesh, List<int> triangles, List<GpuChunk> chunks)
+    private static void Cut(CompactMesh mesh, List<(int Triangle, int Bin)> triangles, List<GpuChunk> chunks)
     {
         var remap = new Dictionary<int, int>();
         var used = new List<int>();
         var indices = new List<int>();
-        foreach (var t in triangles)
+        var binEnds = new int[ViewDirections.Bins];
+        foreach (var (t, bin) in triangles)
         {
             // Room for the triangle's corners and for a copy of each triangle's last corner.
             if (used.Count + (indices.Count + 3) / 3 + 3 > ushort.MaxValue)
             {
-                chunks.Add(UploadChunk(mesh, indices, used));
+                chunks.Add(UploadChunk(mesh, indices, used, binEnds));
                 remap.Clear();
                 used.Clear();
                 indices.Clear();
+                binEnds = new int[ViewDirections.Bins];
             }
+
+            // Triangles come in bin order: this bin and every later one end after this triangle, so far.
+            for (var b = bin; b < binEnds.Length; b++) binEnds[b] = indices.Count / 3 + 1;
 
             for (var k = 0; k < 3; k++)
             {
@@ -93,10 +131,10 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
 
-        if (indices.Count > 0) chunks.Add(UploadChunk(mesh, indices, used));
+        if (indices.Count > 0) chunks.Add(UploadChunk(mesh, indices, used, binEnds));
     }
 
-    private static GpuChunk UploadChunk(CompactMesh mesh, List<int> indices, List<int> vertices)
+    private static GpuChunk UploadChunk(CompactMesh mesh, List<int> indices, List<int> vertices, int[] binEnds)
     {
         var normals = FaceNormalsOnLastCorners(mesh, indices, vertices);
         var m = new Raylib_cs.Mesh(vertices.Count, indices.Count / 3);
@@ -128,7 +166,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Raylib.MemFree(m.Colors);
         m.Vertices = null;
         m.Colors = null;
-        return new GpuChunk(m, min, max);
+        return new GpuChunk(m, min, max, binEnds);
     }
 
     /// <summary>

@@ -39,13 +39,14 @@ internal sealed class MeshCache : IDisposable
         _stale.Clear();
     }
 
-    public GpuMesh Gpu(EngineMesh mesh)
+    /// <summary>The mesh's upload, made on first use with its triangles filed for <paramref name="view"/>.</summary>
+    public GpuMesh Gpu(EngineMesh mesh, ViewDirections? view)
     {
         var entry = Get(mesh);
         if (entry.Gpu == null)
         {
             // A compact form made only for the upload is not kept: nothing reads it again.
-            entry.Gpu = GpuMesh.Upload(entry.Compact ?? CompactMesh.From(mesh));
+            entry.Gpu = GpuMesh.Upload(entry.Compact ?? CompactMesh.From(mesh), view);
             Uploads++;
         }
 

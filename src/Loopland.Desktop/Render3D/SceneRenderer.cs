@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
     private float _tanHalfFov;
+    private float _aspect;
     private long _cameraKey;
     private int _cameraStill;
     private bool _layerUsed;
@@ -110,6 +111,8 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _texts.Draw(new Vector2(viewport.X, viewport.Y), _pipeline);
+        // A park drawn in full is most of the frame's pixels: their rasterising starts now, beside the interface.
+        if (!_layerUsed) GlFlush.Start();
     }
 
     /// <summary>
@@ -349,11 +352,16 @@ public sealed class SceneRenderer : IDisposable
         var (tint, emission) = DynamicBatcher.Look(material);
         var mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
-        var gpu = _meshes.Gpu(mesh);
+        var view = ViewDirections.For(_cameraForward, _cameraUp, _cameraRight, _tanHalfFov, _camera.Orthographic, world);
+        var gpu = _meshes.Gpu(mesh, view);
         for (var i = 0; i < gpu.Chunks.Count; i++)
         {
             var chunk = gpu.Chunks[i];
-            if (_frustum.Sees(chunk.Min, chunk.Max, world)) _pipeline.DrawFlatLit(chunk.Mesh, tint, emission, world);
+            if (!_frustum.Sees(chunk.Min, chunk.Max, world)) continue;
+            // The triangles past the shown ones face away from this camera at this aspect.
+            var shown = chunk.Mesh;
+            shown.TriangleCount = gpu.Shown(chunk, view, _aspect);
+            if (shown.TriangleCount > 0) _pipeline.DrawFlatLit(shown, tint, emission, world);
         }
         if (mirrored) Rlgl.SetCullFace(1);
     }
@@ -370,7 +378,8 @@ public sealed class SceneRenderer : IDisposable
         // Raylib's 3D mode pushes its matrices and turns on the depth test; the camera's own
         // matrices then replace them, so the picture is exactly what picking computes.
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        var projection = _camera.ProjectionMatrix(Aspect(viewport));
+        _aspect = Aspect(viewport);
+        var projection = _camera.ProjectionMatrix(_aspect);
         _frustum = new Frustum(_camera.ViewMatrix * projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_camera.ViewMatrix));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthToGl));
