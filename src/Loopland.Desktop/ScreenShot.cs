@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Loopland.Desktop;
@@ -68,15 +67,7 @@ internal static unsafe class ScreenShot
         return row;
     }
 
-    /// <summary>glReadPixels from the exported variable where Raylib's GL loader keeps it, or null.</summary>
-    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, void*, void> ReadPixels()
-    {
-        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glReadPixels", out var entry))
-        {
-            return null;
-        }
-
-        return *(delegate* unmanaged[Cdecl]<int, int, int, int, int, int, void*, void>*)entry;
-    }
+    /// <summary>glReadPixels, or null where Raylib's GL loader does not have it.</summary>
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, void*, void> ReadPixels() =>
+        (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, void*, void>)GlEntryPoints.Get("glReadPixels");
 }

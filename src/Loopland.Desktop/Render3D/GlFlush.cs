@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Loopland.Desktop.Render3D;
@@ -7,12 +6,12 @@ namespace Loopland.Desktop.Render3D;
 /// Hands what has been drawn so far to the driver to start on. The software rasteriser bins a
 /// frame's triangles on the calling thread and rasterises them on its own threads only when the
 /// frame is flushed; flushing once the park is sent lets those threads fill its pixels while the
-/// interface is still being sent. Raylib's GL loader keeps the entry point in an exported variable.
+/// interface is still being sent.
 /// </summary>
 internal static unsafe class GlFlush
 {
     // Where the loader keeps the entry point (it fills it in once the window's context exists).
-    private static readonly nint Entry = Find();
+    private static readonly nint Entry = GlEntryPoints.Variable("glFlush");
 
     /// <summary>Sends Raylib's pending batch, then flushes; does nothing where the entry point is missing.</summary>
     public static void Start()
@@ -23,10 +22,4 @@ internal static unsafe class GlFlush
         Rlgl.DrawRenderBatchActive();
         flush();
     }
-
-    private static nint Find() =>
-        NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
-        && NativeLibrary.TryGetExport(library, "glad_glFlush", out var entry)
-            ? entry
-            : 0;
 }

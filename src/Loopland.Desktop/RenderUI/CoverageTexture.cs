@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Loopland.Desktop.RenderUI;
@@ -19,15 +18,8 @@ internal static unsafe class CoverageTexture
     public static Texture2D FromGrayAlpha(Texture2D atlas)
     {
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha || Rlgl.GetVersion() == GlVersion.OpenGlEs20) return atlas;
-        // Raylib's GL loader keeps each entry point in an exported variable; its own texture
-        // parameter call passes swizzles by.
-        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var entry))
-        {
-            return atlas;
-        }
-
-        var texParameteri = *(delegate* unmanaged[Cdecl]<int, int, int, void>*)entry;
+        // Raylib's own texture parameter call passes swizzles by.
+        var texParameteri = (delegate* unmanaged[Cdecl]<int, int, int, void>)GlEntryPoints.Get("glTexParameteri");
         if (texParameteri == null) return atlas;
         var pixels = (byte*)Rlgl.ReadTexturePixels(atlas.Id, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayAlpha);
         if (pixels == null) return atlas;
