@@ -1,4 +1,3 @@
-using System.Globalization;
 using Loopland.Game.Core;
 
 namespace Loopland.Game.Economy;
@@ -9,14 +8,13 @@ public sealed class StationInfo
     public readonly SceneInfo info;
     public readonly int sceneID;
 
-    // The store keys of the three areas, made once: levels are read every frame.
-    // One store key per area, indexed by the area's number: levels are read every frame.
-    private readonly string?[] m_keys = new string?[Enum.GetValues<StationType>().Length];
+    private readonly ParkKeys<StationType> m_keys;
 
     public StationInfo(SceneInfo info)
     {
         this.info = info;
         sceneID = info.ID;
+        m_keys = new ParkKeys<StationType>(sceneID);
     }
 
     public int GetLv(StationType type) => LocalSave.GetInt(Key(type), 0, 0, GetMax(type));
@@ -85,8 +83,5 @@ public sealed class StationInfo
         LocalSave.SetInt(Key(StationType.QueuingArea), 0);
     }
 
-    private string Key(StationType type) =>
-        (uint)type < (uint)m_keys.Length ? m_keys[(int)type] ??= MakeKey(type) : MakeKey(type);
-
-    private string MakeKey(StationType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+    private string Key(StationType type) => m_keys[type];
 }

@@ -15,9 +15,7 @@ public sealed class UpgradeInfo
 {
     public readonly int sceneID;
 
-    // The store keys of the three kinds, made once: levels are read every frame.
-    // One store key per upgrade, indexed by the upgrade's number: levels are read every frame.
-    private readonly string?[] m_keys = new string?[UpgradeRules.Types.Length];
+    private readonly ParkKeys<UpgradeType> m_keys;
 
     // Made once: prices are asked every frame and only the first car of the tutorial reads it.
     private readonly Func<long> m_ticketValue;
@@ -26,6 +24,7 @@ public sealed class UpgradeInfo
     public UpgradeInfo(int sceneID)
     {
         this.sceneID = sceneID;
+        m_keys = new ParkKeys<UpgradeType>(sceneID);
         m_ticketValue = GetTicketValue;
     }
 
@@ -140,8 +139,5 @@ public sealed class UpgradeInfo
         };
     }
 
-    private string Key(UpgradeType type) =>
-        (uint)type < (uint)m_keys.Length ? m_keys[(int)type] ??= MakeKey(type) : MakeKey(type);
-
-    private string MakeKey(UpgradeType type) => sceneID.ToString(CultureInfo.InvariantCulture) + "_" + type;
+    private string Key(UpgradeType type) => m_keys[type];
 }

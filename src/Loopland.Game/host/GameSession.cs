@@ -139,7 +139,7 @@ public static class GameSession
         LocalSave.SetInt(SceneMgr.CUR_SCENE_KEY, park);
         Log.Info($"Park {park} made bought and current");
         if (roadLevel is not { } road) return;
-        LocalSave.SetInt(park.ToString(CultureInfo.InvariantCulture) + "_" + UpgradeType.Cars, road * 5);
+        LocalSave.SetInt(ParkKeys<UpgradeType>.Make(park, UpgradeType.Cars), road * 5);
         LocalSave.SetInt(SceneInfo.ROAD_LV_KEY + park, road);
         Log.Info($"Park {park} at road level {road}");
     }
