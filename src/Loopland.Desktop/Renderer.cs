@@ -40,8 +40,14 @@ public sealed class Renderer
         var root = UIRootTwoD.Instance.Root;
         var shake = _shake();
         _ui.Keep();
-        Raylib.ClearBackground(Bars);
-        DrawScene3D(new Loopland.Engine.UI.UIRect(0f, 0f, root.Letterbox.WindowWidth, root.Letterbox.WindowHeight), shake);
+        var park = ParkRect(root.Letterbox.WindowWidth, root.Letterbox.WindowHeight, shake);
+        // The park paints every pixel of its rectangle (and clears its own depth): the bars' colour is needed only where it leaves some.
+        if (park is not { } covered || covered.X > 0f || covered.Y > 0f || covered.X + covered.Width < Raylib.GetRenderWidth() || covered.Y + covered.Height < Raylib.GetRenderHeight())
+        {
+            Raylib.ClearBackground(Bars);
+        }
+
+        if (park is { } rect) DrawScene3D(rect);
         _ui.Draw(root, shake);
     }
 
@@ -64,11 +70,15 @@ public sealed class Renderer
         _ui.Unload();
     }
 
-    /// <summary>The 3D park, drawn before the interface, shaken with it.</summary>
-    private void DrawScene3D(Loopland.Engine.UI.UIRect viewport, Vector2 shake)
+    /// <summary>Where the 3D park is drawn this frame (window pixels, shaken with the interface); none outside the park screen.</summary>
+    private static Rectangle? ParkRect(float windowWidth, float windowHeight, Vector2 shake) =>
+        GameStateMgr.Instance.curState == GameState.Main
+            ? new Rectangle(MathF.Round(shake.X), MathF.Round(shake.Y), MathF.Round(windowWidth), MathF.Round(windowHeight))
+            : null;
+
+    /// <summary>The 3D park, drawn before the interface.</summary>
+    private void DrawScene3D(Rectangle rect)
     {
-        if (GameStateMgr.Instance.curState != GameState.Main) return;
-        var rect = new Rectangle(MathF.Round(viewport.X + shake.X), MathF.Round(viewport.Y + shake.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
         var camera = ParkCamera();
         _scene.ReferenceScale = UIRootTwoD.Instance.Root.Letterbox.Scale;
         if (camera != null) _scene.Draw(SceneWorld.Root, camera, rect);

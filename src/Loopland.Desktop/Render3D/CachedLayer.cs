@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopland.Desktop.RenderUI;
 using Loopland.Engine.Logging;
 using Raylib_cs;
 
@@ -9,10 +10,10 @@ namespace Loopland.Desktop.Render3D;
 /// depth, laid into the viewport every frame before the moving things are drawn over it. The
 /// park's camera rarely moves, so most frames draw only carts, visitors and effects. When it is
 /// redrawn, it is drawn at twice the viewport's size and brought down to the viewport's once,
-/// which smooths the edges; each frame then only copies it, colour and depth, with a frame
-/// buffer blit. The doubled drawing is made in horizontal bands, one after another through one
-/// band-sized target, so the software renderer does not keep a target four times the viewport;
-/// that target lives only while the layer is redrawn.
+/// which smooths the edges; each frame then copies its colour with a frame buffer blit, and its
+/// depth only where something moving is drawn over it. The doubled drawing is made in horizontal
+/// bands, one after another through one band-sized target, so the software renderer does not
+/// keep a target four times the viewport; that target lives only while the layer is redrawn.
 /// </summary>
 internal sealed unsafe class CachedLayer : IDisposable
 {
@@ -37,7 +38,21 @@ internal sealed unsafe class CachedLayer : IDisposable
         }
         """;
 
+    // The layer's depth laid down where the quad lies, its colour left as it is.
+    private const string DepthFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0);
+            gl_FragDepth = texture(texture0, fragTexCoord).r;
+        }
+        """;
+
     private readonly Shader _downsample;
+    private readonly Shader _depth;
     private readonly int _depthLoc;
     private RenderTexture2D _fine;
     private RenderTexture2D _shown;
@@ -50,7 +65,8 @@ internal sealed unsafe class CachedLayer : IDisposable
         Supported = Rlgl.GetVersion() != GlVersion.OpenGlEs20;
         if (!Supported) return;
         _downsample = Raylib.LoadShaderFromMemory(ShaderSources.UnlitVertex330, DownsampleFragment);
-        Supported = Raylib.IsShaderValid(_downsample);
+        _depth = Raylib.LoadShaderFromMemory(ShaderSources.UnlitVertex330, DepthFragment);
+        Supported = Raylib.IsShaderValid(_downsample) && Raylib.IsShaderValid(_depth);
         if (!Supported)
         {
             Log.Warning("The cached park layer is off: its shader did not compile");
@@ -86,7 +102,7 @@ internal sealed unsafe class CachedLayer : IDisposable
         // A band covers whole viewport rows, so the bands' downsampling meets without a seam.
         _fineWidth = w * Supersample;
         _fineHeight = (h + Bands - 1) / Bands * Supersample;
-        if (!Make(_fineWidth, _fineHeight, depthTexture: true, out _fine) || !Make(w, h, depthTexture: false, out _shown))
+        if (!Make(_fineWidth, _fineHeight, out _fine) || !Make(w, h, out _shown))
         {
             Log.Warning("The cached park layer is off: its frame buffer is incomplete");
             Release();
@@ -104,7 +120,7 @@ internal sealed unsafe class CachedLayer : IDisposable
     public Rectangle Begin(int band)
     {
         // Made as it was at the last fit, which found it complete.
-        if (_fine.Id == 0 && !Make(_fineWidth, _fineHeight, depthTexture: true, out _fine))
+        if (_fine.Id == 0 && !Make(_fineWidth, _fineHeight, out _fine))
         {
             Log.Warning("The cached park layer is off: its band's frame buffer is incomplete");
             Supported = false;
@@ -136,37 +152,63 @@ internal sealed unsafe class CachedLayer : IDisposable
         if (band == Bands - 1) Unload(ref _fine);
     }
 
-    /// <summary>Copies the layer's colour and depth into the window's viewport (window pixels, from the top).</summary>
-    public void Composite(Rectangle viewport, int windowHeight)
+    /// <summary>
+    /// Copies the layer's colour into the window's viewport (window pixels, from the top), and its
+    /// depth into <paramref name="depthRects"/> (window pixels, inside the viewport): the rest of the
+    /// window's depth is left as it was, for nothing is drawn there with a depth test.
+    /// </summary>
+    public void Composite(Rectangle viewport, int windowHeight, IReadOnlyList<PixelRect> depthRects)
     {
         var w = _shown.Texture.Width;
         var h = _shown.Texture.Height;
-        GlBlit.ToWindow(_shown.Id, w, h, (int)viewport.X, windowHeight - (int)viewport.Y - h, GlBlit.ColorBufferBit | GlBlit.DepthBufferBit);
+        var x = (int)viewport.X;
+        var y = (int)viewport.Y;
+        if (!GlDepth.PassAlways(true))
+        {
+            GlBlit.ToWindow(_shown.Id, w, h, x, windowHeight - y - h, GlBlit.ColorBufferBit | GlBlit.DepthBufferBit);
+            return;
+        }
+
+        GlDepth.PassAlways(false);
+        GlBlit.ToWindow(_shown.Id, w, h, x, windowHeight - y - h, GlBlit.ColorBufferBit);
+        if (depthRects.Count == 0) return;
+        Raylib.BeginShaderMode(_depth);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthTest();
+        GlDepth.PassAlways(true);
+        foreach (var rect in depthRects)
+        {
+            // The layer's rows run from the bottom: a rect's top row is the layer's row h - top.
+            var source = new Rectangle(rect.X - x, h - (rect.Y - y) - rect.H, rect.W, -rect.H);
+            Raylib.DrawTexturePro(_shown.Depth, source, new Rectangle(rect.X, rect.Y, rect.W, rect.H), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        GlDepth.PassAlways(false);
+        Rlgl.DisableDepthTest();
+        Rlgl.ColorMask(true, true, true, true);
+        Raylib.EndShaderMode();
     }
 
     public void Dispose()
     {
         Release();
         if (_downsample.Id != 0) Raylib.UnloadShader(_downsample);
+        if (_depth.Id != 0) Raylib.UnloadShader(_depth);
     }
 
-    /// <summary>
-    /// A frame buffer with a colour texture and a depth texture (to be sampled) or render buffer
-    /// (to be blitted: the driver picks the window's kind of depth for it); false, nothing kept,
-    /// when it is incomplete.
-    /// </summary>
-    private static bool Make(int w, int h, bool depthTexture, out RenderTexture2D target)
+    /// <summary>A frame buffer with a colour texture and a depth texture, both to be sampled; false, nothing kept, when it is incomplete.</summary>
+    private static bool Make(int w, int h, out RenderTexture2D target)
     {
         var fbo = Rlgl.LoadFramebuffer();
         var color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        var depth = Rlgl.LoadTextureDepth(w, h, !depthTexture);
+        var depth = Rlgl.LoadTextureDepth(w, h, false);
         Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, depthTexture ? FramebufferAttachTextureType.Texture2D : FramebufferAttachTextureType.Renderbuffer, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         target = new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = depthTexture ? depth : 0, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+            Depth = new Texture2D { Id = depth, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
         };
         if (!Rlgl.FramebufferComplete(fbo))
         {
@@ -175,11 +217,11 @@ internal sealed unsafe class CachedLayer : IDisposable
         }
 
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        if (depthTexture) Raylib.SetTextureFilter(target.Depth, TextureFilter.Point);
+        Raylib.SetTextureFilter(target.Depth, TextureFilter.Point);
         return true;
     }
 
-    /// <summary>Frees the colour texture; unloading the frame buffer frees its depth, texture or render buffer.</summary>
+    /// <summary>Frees the colour texture; unloading the frame buffer frees its depth texture.</summary>
     private static void Unload(ref RenderTexture2D target)
     {
         if (target.Id == 0) return;

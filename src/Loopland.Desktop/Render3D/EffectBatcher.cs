@@ -18,6 +18,7 @@ internal sealed class EffectBatcher : IDisposable
 
     private readonly BufferChain _shadows = new(lit: false);
     private readonly BufferChain _glows = new(lit: false);
+    private readonly List<(Vector3 Min, Vector3 Max)> _boxes = new();
     private readonly Vector3 _awayFromSun;
 
     public EffectBatcher()
@@ -28,10 +29,14 @@ internal sealed class EffectBatcher : IDisposable
 
     public int ShadowCount { get; private set; }
 
+    /// <summary>The box (world space) around each shadow, particle and trail added this frame.</summary>
+    public IReadOnlyList<(Vector3 Min, Vector3 Max)> Boxes => _boxes;
+
     public void BeginFrame()
     {
         _shadows.Clear();
         _glows.Clear();
+        _boxes.Clear();
         ShadowCount = 0;
     }
 
@@ -50,6 +55,9 @@ internal sealed class EffectBatcher : IDisposable
         var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(shadow.Opacity * fade, 0f, 1f) * 255f));
         var buffer = _shadows.Room(4, 6);
         buffer.AddQuad(centre - right * sx + back * sz, centre + right * sx + back * sz, centre + right * sx - back * sz, centre - right * sx - back * sz, color);
+        var reach = MathF.Abs(right.X) * sx + MathF.Abs(back.X) * sz;
+        var depth = MathF.Abs(right.Z) * sx + MathF.Abs(back.Z) * sz;
+        _boxes.Add((centre - new Vector3(reach, 0f, depth), centre + new Vector3(reach, 0f, depth)));
         ShadowCount++;
     }
 
@@ -65,6 +73,8 @@ internal sealed class EffectBatcher : IDisposable
             var u = cameraUp * (p.Size * 0.5f);
             var buffer = _glows.Room(4, 6);
             buffer.AddQuad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, color);
+            var half = Vector3.Abs(r) + Vector3.Abs(u);
+            _boxes.Add((p.Position - half, p.Position + half));
         }
     }
 
@@ -80,6 +90,8 @@ internal sealed class EffectBatcher : IDisposable
         var uv = buffer.TexCoords;
         var colors = buffer.Colors;
         var baseColor = trail.Color;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         for (var i = 0; i < count; i++)
         {
             var at = i < points.Count ? points[i].Position : head;
@@ -93,6 +105,8 @@ internal sealed class EffectBatcher : IDisposable
             side *= trail.Width * 0.5f * (0.35f + 0.65f * life);
             positions[first + 2 * i] = at - side;
             positions[first + 2 * i + 1] = at + side;
+            min = Vector3.Min(min, Vector3.Min(at - side, at + side));
+            max = Vector3.Max(max, Vector3.Max(at - side, at + side));
             uv[first + 2 * i] = new Vector2(0f, 0.5f);
             uv[first + 2 * i + 1] = new Vector2(1f, 0.5f);
             var c = Pipeline.ToBytes(baseColor.WithAlpha(baseColor.A * life));
@@ -100,6 +114,7 @@ internal sealed class EffectBatcher : IDisposable
             colors[first + 2 * i + 1] = c;
         }
 
+        _boxes.Add((min, max));
         var indices = buffer.Indices;
         var start = buffer.IndexCount - (count - 1) * 6;
         for (var i = 0; i < count - 1; i++)

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList _still;
     private readonly DrawList _moving;
     private readonly EffectBatcher _effects = new();
+    private readonly MovingArea _area = new();
     private readonly TextDrawer _texts;
     private readonly List<(float Depth, EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World)> _blend = new();
     private readonly Comparison<(float, EngineMesh, EngineMaterial?, Matrix4x4)> _farFirst = (a, b) => b.Item1.CompareTo(a.Item1);
@@ -89,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         if (_layerUsed)
         {
             if (_layer.ShownVersion != _settle.Version || _layer.ShownCamera != _cameraKey) DrawLayer();
-            _layer.Composite(viewport, Raylib.GetRenderHeight());
+            _layer.Composite(viewport, Raylib.GetRenderHeight(), MovingRects(viewport));
             _pipeline.CountDraw();
             Begin3D(viewport, Raylib.GetRenderHeight());
             DrawOpaque(_moving);
@@ -100,6 +101,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
+            GlDepth.Clear();
             DrawSky(viewport);
             Begin3D(viewport, Raylib.GetRenderHeight());
             DrawOpaque(_still);
@@ -287,6 +289,23 @@ public sealed class SceneRenderer : IDisposable
         var (tint, emission) = DynamicBatcher.Look(material);
         hash.Add(tint);
         hash.Add(emission);
+    }
+
+    /// <summary>Where over the cached layer the moving things of this frame may be drawn (window pixels).</summary>
+    private IReadOnlyList<RenderUI.PixelRect> MovingRects(Rectangle viewport)
+    {
+        _area.Begin(_camera.ViewMatrix * _camera.ProjectionMatrix(Aspect(viewport)), new RenderUI.PixelRect((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height));
+        foreach (var (parts, world) in _moving.Merged)
+        {
+            for (var i = 0; i < parts.Count; i++) _area.Add(parts[i].Mesh.BoundsMin, parts[i].Mesh.BoundsMax, world);
+        }
+
+        foreach (var (mesh, _, world) in _moving.Loose) _area.Add(mesh.BoundsMin, mesh.BoundsMax, world);
+        foreach (var (mesh, _, world, _) in _moving.Small) _area.Add(mesh.BoundsMin, mesh.BoundsMax, world);
+        foreach (var (_, mesh, _, world) in _moving.SeeThrough) _area.Add(mesh.BoundsMin, mesh.BoundsMax, world);
+        foreach (var (min, max) in _effects.Boxes) _area.Add(min, max, Matrix4x4.Identity);
+        _area.End();
+        return _area.Rects;
     }
 
     /// <summary>Redraws the still things into the cached layer, sky first, band by band.</summary>

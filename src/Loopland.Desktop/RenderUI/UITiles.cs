@@ -14,19 +14,16 @@ public sealed class UITiles
     // More changed rects than this are drawn as their bounding box.
     private const int MaxDirectRects = 6;
 
-    private readonly int _size;
+    private readonly TileGrid _grid;
     private ulong[] _hashes = Array.Empty<ulong>();
     private ulong[] _previous = Array.Empty<ulong>();
     private ulong[] _held = Array.Empty<ulong>();
     private bool[] _known = Array.Empty<bool>();
-    private bool[] _marks = Array.Empty<bool>();
     private readonly List<PixelRect> _fromPicture = new();
     private readonly List<PixelRect> _direct = new();
     private readonly List<PixelRect> _toPicture = new();
-    private List<int> _open = new(), _next = new();
-    private int _width, _height, _columns, _rows;
 
-    public UITiles(int size) => _size = size;
+    public UITiles(int size) => _grid = new TileGrid(size);
 
     /// <summary>Tiles laid over from the picture, merged into rectangles (window pixels, inside the window).</summary>
     public IReadOnlyList<PixelRect> FromPicture => _fromPicture;
@@ -43,7 +40,7 @@ public sealed class UITiles
     /// <summary>Hashes this frame's quads per tile and sorts the tiles; what goes to the picture counts as held from now.</summary>
     public void Update(ReadOnlySpan<CapturedQuad> quads, int width, int height)
     {
-        if (width != _width || height != _height) Resize(width, height);
+        if (_grid.Fit(width, height)) Resize();
         (_previous, _hashes) = (_hashes, _previous);
         Array.Clear(_hashes);
         var screen = new PixelRect(0, 0, width, height);
@@ -52,13 +49,14 @@ public sealed class UITiles
             var box = quad.Bounds.Intersect(screen);
             if (box.IsEmpty) continue;
             var hash = quad.Hash();
-            int c0 = box.X / _size, c1 = (box.XMax - 1) / _size;
-            int r0 = box.Y / _size, r1 = (box.YMax - 1) / _size;
+            var size = _grid.Size;
+            int c0 = box.X / size, c1 = (box.XMax - 1) / size;
+            int r0 = box.Y / size, r1 = (box.YMax - 1) / size;
             for (var r = r0; r <= r1; r++)
             {
                 for (var c = c0; c <= c1; c++)
                 {
-                    var t = r * _columns + c;
+                    var t = r * _grid.Columns + c;
                     // Never 0 once a quad touched it: 0 is the empty tile.
                     var h = (_hashes[t] ^ hash) * 0x100000001B3UL;
                     _hashes[t] = (h ^ (h >> 29)) | 1UL;
@@ -66,8 +64,8 @@ public sealed class UITiles
             }
         }
 
-        for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && !Held(t);
-        Merge(_direct);
+        for (var t = 0; t < _grid.Count; t++) _grid[t] = _hashes[t] != 0 && !Held(t);
+        _grid.Merge(_direct);
         var spread = _direct.Count > MaxDirectRects ? Box(_direct) : default;
         if (!spread.IsEmpty)
         {
@@ -76,17 +74,17 @@ public sealed class UITiles
             _direct.Add(spread);
         }
 
-        for (var t = 0; t < _marks.Length; t++) _marks[t] = _hashes[t] != 0 && Held(t) && !spread.Overlaps(Tile(t));
-        Merge(_fromPicture);
-        for (var t = 0; t < _marks.Length; t++)
+        for (var t = 0; t < _grid.Count; t++) _grid[t] = _hashes[t] != 0 && Held(t) && !spread.Overlaps(_grid.Tile(t));
+        _grid.Merge(_fromPicture);
+        for (var t = 0; t < _grid.Count; t++)
         {
-            _marks[t] = _hashes[t] != 0 && !Held(t) && _hashes[t] == _previous[t];
-            if (!_marks[t]) continue;
+            _grid[t] = _hashes[t] != 0 && !Held(t) && _hashes[t] == _previous[t];
+            if (!_grid[t]) continue;
             _held[t] = _hashes[t];
             _known[t] = true;
         }
 
-        Merge(_toPicture);
+        _grid.Merge(_toPicture);
     }
 
     private static PixelRect Box(List<PixelRect> rects)
@@ -103,61 +101,14 @@ public sealed class UITiles
         return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private PixelRect Tile(int t) => Tiles(t % _columns, t / _columns, 1);
-
     private bool Held(int t) => _known[t] && _held[t] == _hashes[t];
 
-    private void Resize(int width, int height)
+    private void Resize()
     {
-        _width = width;
-        _height = height;
-        _columns = (width + _size - 1) / _size;
-        _rows = (height + _size - 1) / _size;
-        var n = _columns * _rows;
+        var n = _grid.Count;
         _hashes = new ulong[n];
         _previous = new ulong[n];
         _held = new ulong[n];
         _known = new bool[n];
-        _marks = new bool[n];
-    }
-
-    /// <summary>Runs of marked tiles along each row, a run joined to the rect above when that spans the same columns.</summary>
-    private void Merge(List<PixelRect> rects)
-    {
-        rects.Clear();
-        _open.Clear();
-        for (var r = 0; r < _rows; r++)
-        {
-            _next.Clear();
-            for (var c = 0; c < _columns; c++)
-            {
-                if (!_marks[r * _columns + c]) continue;
-                var start = c;
-                while (c + 1 < _columns && _marks[r * _columns + c + 1]) c++;
-                var run = Tiles(start, r, c - start + 1);
-                var index = _open.Count - 1;
-                while (index >= 0 && (rects[_open[index]].X != run.X || rects[_open[index]].W != run.W)) index--;
-                if (index >= 0)
-                {
-                    var i = _open[index];
-                    rects[i] = rects[i] with { H = rects[i].H + run.H };
-                    _next.Add(i);
-                }
-                else
-                {
-                    _next.Add(rects.Count);
-                    rects.Add(run);
-                }
-            }
-
-            (_open, _next) = (_next, _open);
-        }
-    }
-
-    private PixelRect Tiles(int column, int row, int count)
-    {
-        var x = column * _size;
-        var y = row * _size;
-        return new PixelRect(x, y, Math.Min(count * _size, _width - x), Math.Min(_size, _height - y));
     }
 }
