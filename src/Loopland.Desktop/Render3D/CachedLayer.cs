@@ -163,13 +163,8 @@ internal sealed unsafe class CachedLayer : IDisposable
         var h = _shown.Texture.Height;
         var x = (int)viewport.X;
         var y = (int)viewport.Y;
-        if (!GlDepth.PassAlways(true))
-        {
-            GlBlit.ToWindow(_shown.Id, w, h, x, windowHeight - y - h, GlBlit.ColorBufferBit | GlBlit.DepthBufferBit);
-            return;
-        }
-
-        GlDepth.PassAlways(false);
+        // Where the test cannot be told to pass everywhere, the depth is cleared first: every depth passes there.
+        if (!GlDepth.CanPassAlways) GlDepth.Clear();
         GlBlit.ToWindow(_shown.Id, w, h, x, windowHeight - y - h, GlBlit.ColorBufferBit);
         if (depthRects.Count == 0) return;
         Raylib.BeginShaderMode(_depth);

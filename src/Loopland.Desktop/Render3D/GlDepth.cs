@@ -27,13 +27,14 @@ internal static unsafe class GlDepth
         else Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Whether a depth test passes everywhere (to lay depth down) or, as usual, at or in front of what is there; false where that cannot be set.</summary>
-    public static bool PassAlways(bool always)
+    /// <summary>Whether the depth test can be told to pass everywhere.</summary>
+    public static bool CanPassAlways => FuncEntry != 0 && *(nint*)FuncEntry != 0;
+
+    /// <summary>Whether the depth test passes everywhere (to lay depth down) or, as usual, at or in front of what is there; nothing where that cannot be set.</summary>
+    public static void PassAlways(bool always)
     {
-        var func = FuncEntry == 0 ? null : *(delegate* unmanaged[Cdecl]<int, void>*)FuncEntry;
-        if (func == null) return false;
+        if (!CanPassAlways) return;
         Rlgl.DrawRenderBatchActive();
-        func(always ? Always : LessOrEqual);
-        return true;
+        (*(delegate* unmanaged[Cdecl]<int, void>*)FuncEntry)(always ? Always : LessOrEqual);
     }
 }
