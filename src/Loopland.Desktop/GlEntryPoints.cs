@@ -17,9 +17,8 @@ internal static unsafe class GlEntryPoints
             : 0;
 
     /// <summary>The entry point of <paramref name="function"/>; 0 where it is missing or not loaded yet.</summary>
-    public static nint Get(string function)
-    {
-        var variable = Variable(function);
-        return variable == 0 ? 0 : *(nint*)variable;
-    }
+    public static nint Get(string function) => Read(Variable(function));
+
+    /// <summary>The entry point a loader variable (from <see cref="Variable"/>) holds now; 0 where there is none.</summary>
+    public static nint Read(nint variable) => variable == 0 ? 0 : *(nint*)variable;
 }

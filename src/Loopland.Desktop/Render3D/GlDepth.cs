@@ -22,19 +22,20 @@ internal static unsafe class GlDepth
     public static void Clear()
     {
         Rlgl.DrawRenderBatchActive();
-        var clear = ClearEntry == 0 ? null : *(delegate* unmanaged[Cdecl]<int, void>*)ClearEntry;
+        var clear = (delegate* unmanaged[Cdecl]<int, void>)GlEntryPoints.Read(ClearEntry);
         if (clear != null) clear(DepthBufferBit);
         else Rlgl.ClearScreenBuffers();
     }
 
     /// <summary>Whether the depth test can be told to pass everywhere.</summary>
-    public static bool CanPassAlways => FuncEntry != 0 && *(nint*)FuncEntry != 0;
+    public static bool CanPassAlways => GlEntryPoints.Read(FuncEntry) != 0;
 
     /// <summary>Whether the depth test passes everywhere (to lay depth down) or, as usual, at or in front of what is there; nothing where that cannot be set.</summary>
     public static void PassAlways(bool always)
     {
-        if (!CanPassAlways) return;
+        var func = (delegate* unmanaged[Cdecl]<int, void>)GlEntryPoints.Read(FuncEntry);
+        if (func == null) return;
         Rlgl.DrawRenderBatchActive();
-        (*(delegate* unmanaged[Cdecl]<int, void>*)FuncEntry)(always ? Always : LessOrEqual);
+        func(always ? Always : LessOrEqual);
     }
 }

@@ -16,8 +16,7 @@ internal static unsafe class GlFlush
     /// <summary>Sends Raylib's pending batch, then flushes; does nothing where the entry point is missing.</summary>
     public static void Start()
     {
-        if (Entry == 0) return;
-        var flush = *(delegate* unmanaged[Cdecl]<void>*)Entry;
+        var flush = (delegate* unmanaged[Cdecl]<void>)GlEntryPoints.Read(Entry);
         if (flush == null) return;
         Rlgl.DrawRenderBatchActive();
         flush();

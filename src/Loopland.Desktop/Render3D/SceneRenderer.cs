@@ -294,7 +294,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Where over the cached layer the moving things of this frame may be drawn (window pixels).</summary>
     private IReadOnlyList<RenderUI.PixelRect> MovingRects(Rectangle viewport)
     {
-        _area.Begin(_camera.ViewMatrix * _camera.ProjectionMatrix(Aspect(viewport)), new RenderUI.PixelRect((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height));
+        _area.Begin(_camera.ViewProjectionMatrix(_viewport), new RenderUI.PixelRect((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height));
         foreach (var (parts, world) in _moving.Merged)
         {
             for (var i = 0; i < parts.Count; i++) _area.Add(parts[i].Mesh.BoundsMin, parts[i].Mesh.BoundsMax, world);

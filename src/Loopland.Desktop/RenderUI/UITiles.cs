@@ -44,12 +44,12 @@ public sealed class UITiles
         (_previous, _hashes) = (_hashes, _previous);
         Array.Clear(_hashes);
         var screen = new PixelRect(0, 0, width, height);
+        var size = _grid.Size;
         foreach (ref readonly var quad in quads)
         {
             var box = quad.Bounds.Intersect(screen);
             if (box.IsEmpty) continue;
             var hash = quad.Hash();
-            var size = _grid.Size;
             int c0 = box.X / size, c1 = (box.XMax - 1) / size;
             int r0 = box.Y / size, r1 = (box.YMax - 1) / size;
             for (var r = r0; r <= r1; r++)
