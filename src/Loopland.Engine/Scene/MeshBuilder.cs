@@ -93,8 +93,11 @@ public sealed class MeshBuilder
     public MeshBuilder AddCone(Vector3 baseCenter, float radius, float height, int sides, Color color) =>
         AddFrustum(baseCenter, radius, 0f, height, sides, color);
 
-    /// <summary>An upright cut cone with capped ends; a top radius of zero makes a cone.</summary>
-    public MeshBuilder AddFrustum(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, Color color)
+    /// <summary>
+    /// An upright cut cone; a top radius of zero makes a cone. Its ends are closed unless
+    /// <paramref name="capped"/> is false: a strut whose ends are buried in other solids needs no caps.
+    /// </summary>
+    public MeshBuilder AddFrustum(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, Color color, bool capped = true)
     {
         if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), sides, "A ring needs at least three sides.");
         var top = baseCenter + new Vector3(0, height, 0);
@@ -107,6 +110,7 @@ public sealed class MeshBuilder
             else AddQuad(baseCenter + a * bottomRadius, baseCenter + b * bottomRadius, top + b * topRadius, top + a * topRadius, color);
         }
 
+        if (!capped) return this;
         for (var i = 0; i < sides; i++) cap[i] = baseCenter + Ring(sides - i, sides) * bottomRadius;
         AddPolygon(cap, color);
         if (topRadius != 0f)

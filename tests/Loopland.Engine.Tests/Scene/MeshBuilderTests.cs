@@ -46,6 +46,25 @@ public class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void An_uncapped_frustum_has_its_sides_and_no_ends(int sides)
+    {
+        var mesh = new MeshBuilder().AddFrustum(Vector3.Zero, 1f, 0.5f, 2f, sides, Color.White, capped: false).ToMesh("strut");
+
+        Assert.Equal(2 * sides, mesh.TriangleCount);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 pa = mesh.Vertices[mesh.Indices[i]], pb = mesh.Vertices[mesh.Indices[i + 1]], pc = mesh.Vertices[mesh.Indices[i + 2]];
+            var face = Vector3.Normalize(Vector3.Cross(pb - pa, pc - pa));
+            var centre = (pa + pb + pc) / 3f;
+            // A side leans with the taper but faces away from the axis; an end would face along it.
+            Assert.True(Vector3.Dot(face, centre with { Y = 0f }) > 0f, $"triangle {i / 3} faces inwards");
+            Assert.True(MathF.Abs(face.Y) < 0.5f, $"triangle {i / 3} lies across the axis");
+        }
+    }
+
     [Fact]
     public void Box_faces_have_their_own_corners_and_the_given_size()
     {

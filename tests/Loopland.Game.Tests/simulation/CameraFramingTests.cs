@@ -6,6 +6,7 @@ using Loopland.Engine.UI;
 using Loopland.Game.Core;
 using Loopland.Game.Economy;
 using Loopland.Game.Simulation;
+using Loopland.Game.Simulation.Scenery;
 using Loopland.Game.UI;
 
 namespace Loopland.Game.Tests.Simulation;
@@ -105,6 +106,39 @@ public class CameraFramingTests
         var height = 1.2f * Loopland.Game.Simulation.Scenery.VisitorBuilder.LifeSize;
         var tall = Screen(queue).Y - Screen(queue + new Vector3(0f, height, 0f)).Y;
         Assert.True(tall >= 8f, $"a visitor {tall} pixels tall");
+    }
+
+    public static TheoryData<int, int> EveryParkAndLevel()
+    {
+        var data = new TheoryData<int, int>();
+        for (var park = 1; park <= TrackLayouts.ParkCount; park++)
+        {
+            for (var lv = 1; lv <= TrackLayouts.RoadLevels; lv++) data.Add(park, lv);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryParkAndLevel))]
+    public void The_rails_leave_their_path_by_under_half_a_pixel_in_a_window_twice_the_usual_size(int park, int roadLv)
+    {
+        var viewport = new Vector2(900f, 1600f);
+        var camera = Framed(park, roadLv, UILetterbox.Fit(viewport.X, viewport.Y));
+        var road = TrackLayouts.GetRoad(park, roadLv)!;
+        var worst = 0f;
+        for (var i = 0; i < 400; i++)
+        {
+            var p = road.Path.GetPointAtFraction(i / 400f);
+            var s = camera.WorldToScreenPoint(p, viewport);
+            foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            {
+                var moved = camera.WorldToScreenPoint(p + axis * TrackBuilder.RailTolerance, viewport);
+                worst = MathF.Max(worst, new Vector2(moved.X - s.X, moved.Y - s.Y).Length());
+            }
+        }
+
+        Assert.InRange(worst, 0f, 0.5f);
     }
 
     [Fact]

@@ -27,15 +27,15 @@ internal static class Shapes
         Local(mb, Frame(a, b, length), () => mb.AddBox(new Vector3(0, length * 0.5f, 0), new Vector3(width, length, height), color));
     }
 
-    /// <summary>A prism from a to b.</summary>
-    public static void CylinderBetween(MeshBuilder mb, Vector3 a, Vector3 b, float radius, int sides, Color color) =>
-        FrustumBetween(mb, a, b, radius, radius, sides, color);
+    /// <summary>A prism from a to b; open at both ends when not <paramref name="capped"/>.</summary>
+    public static void CylinderBetween(MeshBuilder mb, Vector3 a, Vector3 b, float radius, int sides, Color color, bool capped = true) =>
+        FrustumBetween(mb, a, b, radius, radius, sides, color, capped);
 
-    public static void FrustumBetween(MeshBuilder mb, Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color color)
+    public static void FrustumBetween(MeshBuilder mb, Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color color, bool capped = true)
     {
         var length = Vector3.Distance(a, b);
         if (length < 1e-4f) return;
-        Local(mb, Frame(a, b, length), () => mb.AddFrustum(Vector3.Zero, radiusA, radiusB, length, sides, color));
+        Local(mb, Frame(a, b, length), () => mb.AddFrustum(Vector3.Zero, radiusA, radiusB, length, sides, color, capped));
     }
 
     /// <summary>A gable roof over a w x d footprint at height y, ridge along X, <paramref name="rise"/> high, with a small overhang.</summary>

@@ -16,10 +16,14 @@ internal static class TrackBuilder
     public const float HalfGauge = 0.5f;
 
     /// <summary>
-    /// How far the rails' faces may pass from the path's true shape: a hundredth of a unit, well
-    /// under a pixel from the park camera, so straight stretches need no rings between their ends.
+    /// How far the rails' faces may pass from the path's true shape: three hundredths of a unit,
+    /// under half a pixel from the park camera even in a window twice the usual size, so
+    /// straight stretches need no rings between their ends and curves few.
     /// </summary>
-    public const float RailTolerance = 0.01f;
+    public const float RailTolerance = 0.03f;
+
+    /// <summary>The block each support's leg meets the track under.</summary>
+    private static readonly Vector3 SupportHead = new(0.5f, 0.14f, 0.5f);
 
     public static SceneObject Build(TrackLayout road, ParkTheme theme, Func<string, Material?> material)
     {
@@ -119,11 +123,12 @@ internal static class TrackBuilder
             }
             else
             {
-                Shapes.CylinderBetween(mb, foot, top, radius, 6, Palette.OffWhite);
+                // The head hides the leg's top end and the ground its foot: caps there would only be drawn over.
+                Shapes.CylinderBetween(mb, foot, top, radius, 6, Palette.OffWhite, capped: radius >= SupportHead.X * 0.5f);
                 if (lv >= 3) mb.AddBox(foot + new Vector3(0, 0.1f, 0), new Vector3(0.75f, 0.2f, 0.75f), Palette.LightGrey);
             }
 
-            mb.AddBox(top, new Vector3(0.5f, 0.14f, 0.5f), Palette.OffWhite);
+            mb.AddBox(top, SupportHead, Palette.OffWhite);
         }
 
         mb.Transform = Matrix4x4.Identity;
@@ -151,8 +156,9 @@ internal static class TrackBuilder
             var b1 = Vector3.Lerp(footB, topB, t1);
             var b0 = Vector3.Lerp(footB, topB, t0);
             var a1 = Vector3.Lerp(footA, topA, t1);
-            Shapes.CylinderBetween(mb, a0, b1, radius * 0.45f, 4, Palette.LightGrey);
-            Shapes.CylinderBetween(mb, b0, a1, radius * 0.45f, 4, Palette.LightGrey);
+            // A brace ends on the legs' axes, inside the legs, the feet's pads or the top beam: no caps.
+            Shapes.CylinderBetween(mb, a0, b1, radius * 0.45f, 4, Palette.LightGrey, capped: false);
+            Shapes.CylinderBetween(mb, b0, a1, radius * 0.45f, 4, Palette.LightGrey, capped: false);
         }
 
         var pad = new Vector3(0.8f + 0.05f * lv, 0.22f, 0.8f + 0.05f * lv);
