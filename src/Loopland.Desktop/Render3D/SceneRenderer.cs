@@ -4,6 +4,7 @@ using Loopland.Engine.Scene;
 using Raylib_cs;
 using EngineMaterial = Loopland.Engine.Scene.Material;
 using EngineMesh = Loopland.Engine.Scene.Mesh;
+using EngineRay = Loopland.Engine.Input.Ray;
 
 namespace Loopland.Desktop.Render3D;
 
@@ -37,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextDrawer _texts;
     private readonly List<(float Depth, EngineMesh Mesh, EngineMaterial? Material, Matrix4x4 World)> _blend = new();
     private readonly Comparison<(float, EngineMesh, EngineMaterial?, Matrix4x4)> _farFirst = (a, b) => b.Item1.CompareTo(a.Item1);
+    private readonly EngineRay[] _corners = new EngineRay[4];
     private Camera _camera = null!;
     private Vector2 _viewport;
     private Vector3 _cameraPosition;
@@ -48,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
     private long _cameraKey;
     private int _cameraStill;
     private bool _layerUsed;
+    private bool _groundCovers;
     private Frustum _frustum;
 
     /// <param name="fontFor">The font a park text is drawn in.</param>
@@ -102,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
         else
         {
             GlDepth.Clear();
-            DrawSky(viewport);
+            if (!_groundCovers) DrawSky(viewport);
             Begin3D(viewport, Raylib.GetRenderHeight());
             DrawOpaque(_still);
             DrawOpaque(_moving);
@@ -180,6 +183,12 @@ public sealed class SceneRenderer : IDisposable
             _cameraStill = 0;
         }
 
+        for (var i = 0; i < _corners.Length; i++)
+        {
+            _corners[i] = camera.ScreenPointToRay(new Vector2(i % 2 == 0 ? 0f : viewport.Width, i < 2 ? 0f : viewport.Height), _viewport);
+        }
+
+        _groundCovers = false;
         _pipeline.BeginFrame();
         _meshes.BeginFrame();
         _batches.BeginFrame();
@@ -231,6 +240,10 @@ public sealed class SceneRenderer : IDisposable
                     break;
                 case BlobShadow shadow:
                     _effects.AddShadow(shadow, world);
+                    break;
+                case GroundCover cover when !_groundCovers:
+                    // The ground then paints every pixel of the view: the sky under it would only be drawn over.
+                    _groundCovers = cover.Covers(_corners, world);
                     break;
             }
         }
@@ -314,7 +327,7 @@ public sealed class SceneRenderer : IDisposable
         for (var band = 0; band < CachedLayer.Bands; band++)
         {
             var full = _layer.Begin(band);
-            DrawSky(full);
+            if (!_groundCovers) DrawSky(full);
             Begin3D(full, _layer.BandHeight);
             DrawOpaque(_still);
             DrawSeeThrough(_still, null);

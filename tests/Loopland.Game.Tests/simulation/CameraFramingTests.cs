@@ -34,7 +34,7 @@ public class CameraFramingTests
     }
 
     /// <summary>A camera where the park camera would stand for a park's road level in a window.</summary>
-    private static Camera Framed(int park, int roadLv, UILetterbox box, float rideHeight = CameraProxy.RideHeight)
+    internal static Camera Framed(int park, int roadLv, UILetterbox box, float rideHeight = CameraProxy.RideHeight)
     {
         var go = new SceneObject("Fit")
         {

@@ -82,6 +82,92 @@ public class ParkAssetsTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void The_ground_covers_the_framed_view_and_meets_every_ray_of_a_view_its_cover_vouches_for(int park)
+    {
+        var (batch, cover, ground, mesh) = Ground(park);
+        foreach (var (width, height) in new[] { (450, 800), (1000, 700), (300, 1000) })
+        {
+            var viewport = new Vector2(width, height);
+            for (var lv = 1; lv <= TrackLayouts.RoadLevels; lv++)
+            {
+                var camera = CameraFramingTests.Framed(park, lv, Engine.UI.UILetterbox.Fit(width, height));
+                // Where the rig stands and as far as a drag takes it before the park slides away.
+                foreach (var drag in new[] { 0f, CameraProxy.DragFactor * 300f, -CameraProxy.DragFactor * 300f })
+                {
+                    camera.SceneObject.LocalPosition += new Vector3(-drag, 0f, drag);
+                    var corners = new[] { Vector2.Zero, new Vector2(width, 0), new Vector2(0, height), viewport }
+                        .Select(p => camera.ScreenPointToRay(p, viewport)).ToArray();
+                    var covers = cover.Covers(corners, batch.WorldMatrix);
+                    if (drag == 0f && width == 450) Assert.True(covers, $"park {park} level {lv}: the sky would be drawn under the ground");
+                    for (var k = 0; covers && k < 15 * 15; k++)
+                    {
+                        var ray = camera.ScreenPointToRay(new Vector2((k % 15 + 0.5f) * width / 15f, (k / 15 + 0.5f) * height / 15f), viewport);
+                        Assert.True(Meets(mesh, ground.WorldMatrix, ray), $"park {park} level {lv} {width} x {height}: a ray misses the ground at pixel {k}");
+                    }
+
+                    camera.SceneObject.LocalPosition -= new Vector3(-drag, 0f, drag);
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void A_low_ray_from_over_the_border_towards_the_hills_meets_the_ground_and_not_the_gap_under_their_edge(int park)
+    {
+        var (batch, cover, ground, mesh) = Ground(park);
+        var edge = ParkCanvas.GroundHalf;
+        for (var k = -14; k <= 14; k++)
+        {
+            foreach (var (start, towards) in new[] { (new Vector3(k * 10f, 0f, edge + 20f), -Vector3.UnitZ), (new Vector3(edge + 20f, 0f, k * 10f), -Vector3.UnitX) })
+            {
+                // Just over the ground's top, coming down to the square's edge well under it.
+                var ray = new Engine.Input.Ray(start with { Y = cover.Top + 0.5f }, towards * 20f - Vector3.UnitY * (cover.Top + 0.5f));
+                Assert.True(cover.Covers([ray], batch.WorldMatrix));
+                Assert.True(Meets(mesh, ground.WorldMatrix, ray), $"park {park}: a ray from {ray.Origin} passes under the square's edge");
+            }
+        }
+    }
+
+    // A park's ground batch, the cover it carries and its ground mesh.
+    private static (SceneObject Batch, GroundCover Cover, SceneObject Ground, Mesh Mesh) Ground(int park)
+    {
+        Load();
+        var batch = Template("Scene/" + RefScene.GetRef(park)!.SceneName).Find("Batch")!;
+        var ground = batch.Find("Ground")!;
+        return (batch, batch.GetComponent<GroundCover>()!, ground, ground.GetComponent<MeshRenderer>()!.Mesh!);
+    }
+
+    // Whether the ray crosses a triangle of the mesh that faces it: a face seen from behind is culled.
+    private static bool Meets(Mesh mesh, Matrix4x4 world, Engine.Input.Ray ray)
+    {
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = Vector3.Transform(mesh.Vertices[mesh.Indices[i]], world);
+            var e1 = Vector3.Transform(mesh.Vertices[mesh.Indices[i + 1]], world) - a;
+            var e2 = Vector3.Transform(mesh.Vertices[mesh.Indices[i + 2]], world) - a;
+            var p = Vector3.Cross(ray.Direction, e2);
+            var det = Vector3.Dot(e1, p);
+            if (det < 1e-9f) continue;
+            var t = ray.Origin - a;
+            var u = Vector3.Dot(t, p) / det;
+            if (u < 0f || u > 1f) continue;
+            var q = Vector3.Cross(t, e1);
+            var v = Vector3.Dot(ray.Direction, q) / det;
+            if (v < 0f || u + v > 1f) continue;
+            if (Vector3.Dot(e2, q) / det > 0f) return true;
+        }
+
+        return false;
+    }
+
     [Fact]
     public void The_nine_parks_differ_in_their_ground_and_grass()
     {

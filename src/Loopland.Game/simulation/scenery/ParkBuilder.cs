@@ -20,6 +20,9 @@ internal static class ParkBuilder
     /// <summary>How many times the ground square's half size the flat border reaches.</summary>
     private const float SkirtReach = 5f;
 
+    /// <summary>The flat border's height: a little lower than the square, so the two never fight at its edge.</summary>
+    private const float SkirtHeight = -0.05f;
+
     // Zeppelins cruise high over the back of the park, not in a row.
     private static readonly Vector3[] ZeppelinSpots =
     {
@@ -46,10 +49,15 @@ internal static class ParkBuilder
         theme.Dress(canvas);
 
         var batch = root.AddChild(new SceneObject("Batch"));
+        var top = SkirtHeight;
         foreach (var obj in MeshParts.Attach(batch, "Ground", Ground(canvas), material(SceneryMaterials.Ground(id))))
         {
             obj.AddComponent(new ChangeRoadMaterial { type = ChangeType.Plane, m_Material = material(SceneryMaterials.Ground(id)) });
+            top = MathF.Max(top, obj.GetComponent<MeshRenderer>()!.Mesh!.BoundsMax.Y);
         }
+
+        // The square, its curtain and the border leave no hole down to the border's height.
+        batch.AddComponent(new GroundCover { Height = SkirtHeight, Top = top, HalfSize = ParkCanvas.GroundHalf * SkirtReach });
 
         foreach (var obj in MeshParts.Attach(batch, "Grass", canvas.Grass, material(SceneryMaterials.Grass(id))))
         {
@@ -196,6 +204,14 @@ internal static class ParkBuilder
                 mb.AddTriangle(a, d, b, Facet(c, x0, z0, 0));
                 mb.AddTriangle(b, d, e, Facet(c, x0, z0, 1));
             }
+
+            // A curtain from the square's edge down to the border, facing out, so nothing is seen
+            // through the step where the hills meet it.
+            var along = -ParkCanvas.GroundHalf + i * GroundCell;
+            Curtain(mb, c, new Vector2(along, -ParkCanvas.GroundHalf), new Vector2(along + GroundCell, -ParkCanvas.GroundHalf));
+            Curtain(mb, c, new Vector2(ParkCanvas.GroundHalf, along), new Vector2(ParkCanvas.GroundHalf, along + GroundCell));
+            Curtain(mb, c, new Vector2(-along, ParkCanvas.GroundHalf), new Vector2(-along - GroundCell, ParkCanvas.GroundHalf));
+            Curtain(mb, c, new Vector2(-ParkCanvas.GroundHalf, -along), new Vector2(-ParkCanvas.GroundHalf, -along - GroundCell));
         }
 
         Skirt(mb);
@@ -210,7 +226,7 @@ internal static class ParkBuilder
     private static void Skirt(MeshBuilder mb)
     {
         const float inner = ParkCanvas.GroundHalf;
-        const float y = -0.05f;
+        const float y = SkirtHeight;
         var outer = inner * SkirtReach;
         var shade = new Color(0.965f, 0.965f, 0.965f);
         Vector3 In(float x, float z) => new(x * inner, y, z * inner);
@@ -224,11 +240,22 @@ internal static class ParkBuilder
         }
     }
 
+    // One step of the curtain along the square's edge, walked from a to b (x, z) with the square on the right.
+    private static void Curtain(MeshBuilder mb, ParkCanvas c, Vector2 a, Vector2 b)
+    {
+        var top = (A: Corner(c, a.X, a.Y), B: Corner(c, b.X, b.Y));
+        if (top.A.Y <= SkirtHeight && top.B.Y <= SkirtHeight) return;
+        var shade = Facet(c, MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), 0);
+        mb.AddQuad(top.B with { Y = SkirtHeight }, top.A with { Y = SkirtHeight }, top.A, top.B, shade);
+    }
+
     private static Vector3 Corner(ParkCanvas c, float x, float z)
     {
-        // Corners off the flat part of the ground are jittered so the hills read as facets.
+        // Corners off the flat part of the ground are jittered so the hills read as facets; those
+        // on the square's edge stay on it, where the curtain and the border meet them.
         var y = c.GroundY(x, z);
-        var jitter = y > 0.01f ? (c.SmoothNoise(x * 0.37f, z * 0.37f) - 0.5f) * 3f : 0f;
+        var edge = MathF.Abs(x) >= ParkCanvas.GroundHalf || MathF.Abs(z) >= ParkCanvas.GroundHalf;
+        var jitter = y > 0.01f && !edge ? (c.SmoothNoise(x * 0.37f, z * 0.37f) - 0.5f) * 3f : 0f;
         return new Vector3(x + jitter, y, z - jitter);
     }
 
