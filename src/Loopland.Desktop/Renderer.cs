@@ -45,11 +45,15 @@ public sealed class Renderer
         if (park is not { } covered || covered.X > 0f || covered.Y > 0f || covered.X + covered.Width < Raylib.GetRenderWidth() || covered.Y + covered.Height < Raylib.GetRenderHeight())
         {
             Raylib.ClearBackground(Bars);
+            _scene.ForgetCopy();
         }
 
         if (park is { } rect) DrawScene3D(rect);
         _ui.Draw(root, shake);
     }
+
+    /// <summary>Once the picture is shown: readies the window for the next frame's park (see <see cref="SceneRenderer.PrepareNext"/>).</summary>
+    public void PrepareNext() => _scene.PrepareNext();
 
     /// <summary>The interface's fonts, for what the Desktop draws over it (the stand-in advert).</summary>
     public FontLibrary Fonts => _ui.Fonts;

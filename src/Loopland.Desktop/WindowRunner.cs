@@ -99,6 +99,7 @@ public sealed class WindowRunner
             Raylib.EndDrawing();
             var presented = clock.Elapsed.TotalMilliseconds;
             window.Shown();
+            renderer.PrepareNext();
             driver.EndFrame(drawn - updated, presented - drawn, renderer.SceneDrawCalls, updated - played, clock.Elapsed.TotalMilliseconds - presented);
             // A park is built and uploaded on its first frame in play: its garbage goes before the next build adds to it.
             var park = (GameStateMgr.Instance.curState, SceneMgr.Instance.CurSceneID);

@@ -152,20 +152,21 @@ internal sealed unsafe class CachedLayer : IDisposable
         if (band == Bands - 1) Unload(ref _fine);
     }
 
+    /// <summary>Copies the layer's colour into the window's viewport (window pixels, from the top).</summary>
+    public void CopyColour(Rectangle viewport, int windowHeight) =>
+        GlBlit.ToWindow(_shown.Id, _shown.Texture.Width, _shown.Texture.Height, (int)viewport.X, windowHeight - (int)viewport.Y - _shown.Texture.Height, GlBlit.ColorBufferBit);
+
     /// <summary>
-    /// Copies the layer's colour into the window's viewport (window pixels, from the top), and its
-    /// depth into <paramref name="depthRects"/> (window pixels, inside the viewport): the rest of the
-    /// window's depth is left as it was, for nothing is drawn there with a depth test.
+    /// Lays the layer's depth into <paramref name="depthRects"/> (window pixels, inside the viewport):
+    /// the rest of the window's depth is left as it was, for nothing is drawn there with a depth test.
     /// </summary>
-    public void Composite(Rectangle viewport, int windowHeight, IReadOnlyList<PixelRect> depthRects)
+    public void LayDepth(Rectangle viewport, IReadOnlyList<PixelRect> depthRects)
     {
-        var w = _shown.Texture.Width;
         var h = _shown.Texture.Height;
         var x = (int)viewport.X;
         var y = (int)viewport.Y;
         // Where the test cannot be told to pass everywhere, the depth is cleared first: every depth passes there.
         if (!GlDepth.CanPassAlways) GlDepth.Clear();
-        GlBlit.ToWindow(_shown.Id, w, h, x, windowHeight - y - h, GlBlit.ColorBufferBit);
         if (depthRects.Count == 0) return;
         Raylib.BeginShaderMode(_depth);
         Rlgl.ColorMask(false, false, false, false);

@@ -51,6 +51,11 @@ public sealed class SceneRenderer : IDisposable
     private int _cameraStill;
     private bool _layerUsed;
     private bool _groundCovers;
+    private Rectangle _lastViewport;
+    // What the window holds of the park when a frame starts: the cached layer's colour for this
+    // camera key and layer version at this viewport and window height, copied once the last
+    // picture was shown; null when it holds anything else.
+    private (long Camera, long Version, int X, int Y, int Width, int Height, int WindowHeight)? _copied;
     private Frustum _frustum;
 
     /// <param name="fontFor">The font a park text is drawn in.</param>
@@ -93,7 +98,9 @@ public sealed class SceneRenderer : IDisposable
         if (_layerUsed)
         {
             if (_layer.ShownVersion != _settle.Version || _layer.ShownCamera != _cameraKey) DrawLayer();
-            _layer.Composite(viewport, Raylib.GetRenderHeight(), MovingRects(viewport));
+            var windowHeight = Raylib.GetRenderHeight();
+            if (_copied != CopyKey(viewport, windowHeight)) _layer.CopyColour(viewport, windowHeight);
+            _layer.LayDepth(viewport, MovingRects(viewport));
             _pipeline.CountDraw();
             Begin3D(viewport, Raylib.GetRenderHeight());
             DrawOpaque(_moving);
@@ -118,7 +125,26 @@ public sealed class SceneRenderer : IDisposable
         _texts.Draw(new Vector2(viewport.X, viewport.Y), _pipeline);
         // A park drawn in full is most of the frame's pixels: their rasterising starts now, beside the interface.
         if (!_layerUsed) GlFlush.Start();
+        _lastViewport = viewport;
+        _copied = null;
     }
+
+    /// <summary>
+    /// Once the picture is shown: when the park was laid from the cached layer, copies the layer's
+    /// colour into the window again, for a next frame that most likely draws over it the same way.
+    /// The copy and the driver's hand-over it forces then fall between frames instead of into one;
+    /// a next frame that needs anything else copies or draws as before.
+    /// </summary>
+    public void PrepareNext()
+    {
+        if (!_layerUsed) return;
+        var windowHeight = Raylib.GetRenderHeight();
+        _layer.CopyColour(_lastViewport, windowHeight);
+        _copied = CopyKey(_lastViewport, windowHeight);
+    }
+
+    /// <summary>Something else was drawn into the window since <see cref="PrepareNext"/>: its copy of the park is gone.</summary>
+    public void ForgetCopy() => _copied = null;
 
     /// <summary>
     /// Draws a scene that belongs to no park (a model view of a window) into <paramref name="viewport"/>
@@ -143,6 +169,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Only the sky: before there is a camera.</summary>
     public void DrawSky(Rectangle viewport)
     {
+        _copied = null;
         Raylib.DrawRectangleGradientV((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height, SkyTop, SkyBottom);
         _pipeline.CountDraw();
     }
@@ -399,6 +426,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private float Depth(Vector3 point) => Vector3.Dot(point - _cameraPosition, _cameraForward);
+
+    private (long, long, int, int, int, int, int) CopyKey(Rectangle viewport, int windowHeight) =>
+        (_layer.ShownCamera, _layer.ShownVersion, (int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height, windowHeight);
 
     private static Vector3 Centre(EngineMesh mesh) => (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
 
