@@ -8,7 +8,6 @@ namespace Loopland.Desktop.Render3D;
 /// </summary>
 internal static unsafe class GlDepth
 {
-    private const int DepthBufferBit = 0x0100;
     private const int Always = 0x0207;
 
     // Raylib's own test, set once at start: a surface may be drawn again at the same depth.
@@ -23,7 +22,7 @@ internal static unsafe class GlDepth
     {
         Rlgl.DrawRenderBatchActive();
         var clear = (delegate* unmanaged[Cdecl]<int, void>)GlEntryPoints.Read(ClearEntry);
-        if (clear != null) clear(DepthBufferBit);
+        if (clear != null) clear(GlBlit.DepthBufferBit);
         else Rlgl.ClearScreenBuffers();
     }
 

@@ -51,6 +51,7 @@ public sealed class SceneRenderer : IDisposable
     private int _cameraStill;
     private bool _layerUsed;
     private bool _groundCovers;
+    private bool _cornersMade;
     private Rectangle _lastViewport;
     // What the window holds of the park when a frame starts: the cached layer's colour for this
     // camera key and layer version at this viewport and window height, copied once the last
@@ -102,7 +103,7 @@ public sealed class SceneRenderer : IDisposable
             if (_copied != CopyKey(viewport, windowHeight)) _layer.CopyColour(viewport, windowHeight);
             _layer.LayDepth(viewport, MovingRects(viewport));
             _pipeline.CountDraw();
-            Begin3D(viewport, Raylib.GetRenderHeight());
+            Begin3D(viewport, windowHeight);
             DrawOpaque(_moving);
             _effects.DrawShadows(_pipeline);
             DrawSeeThrough(_moving, null);
@@ -210,12 +211,8 @@ public sealed class SceneRenderer : IDisposable
             _cameraStill = 0;
         }
 
-        for (var i = 0; i < _corners.Length; i++)
-        {
-            _corners[i] = camera.ScreenPointToRay(new Vector2(i % 2 == 0 ? 0f : viewport.Width, i < 2 ? 0f : viewport.Height), _viewport);
-        }
-
         _groundCovers = false;
+        _cornersMade = false;
         _pipeline.BeginFrame();
         _meshes.BeginFrame();
         _batches.BeginFrame();
@@ -270,7 +267,7 @@ public sealed class SceneRenderer : IDisposable
                     break;
                 case GroundCover cover when !_groundCovers:
                     // The ground then paints every pixel of the view: the sky under it would only be drawn over.
-                    _groundCovers = cover.Covers(_corners, world);
+                    _groundCovers = cover.Covers(CornerRays(), world);
                     break;
             }
         }
@@ -426,6 +423,19 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private float Depth(Vector3 point) => Vector3.Dot(point - _cameraPosition, _cameraForward);
+
+    /// <summary>The rays through the viewport's four corners, made once a frame and only for a scene with ground to check them against.</summary>
+    private EngineRay[] CornerRays()
+    {
+        if (_cornersMade) return _corners;
+        for (var i = 0; i < _corners.Length; i++)
+        {
+            _corners[i] = _camera.ScreenPointToRay(new Vector2(i % 2 == 0 ? 0f : _viewport.X, i < 2 ? 0f : _viewport.Y), _viewport);
+        }
+
+        _cornersMade = true;
+        return _corners;
+    }
 
     private (long, long, int, int, int, int, int) CopyKey(Rectangle viewport, int windowHeight) =>
         (_layer.ShownCamera, _layer.ShownVersion, (int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height, windowHeight);
